@@ -434,15 +434,7 @@ public class GunnerTests : Arena
         Player.PlayerGameover.Enabled = false;
         BreakTube();
         AddWall(-0.9f);
-        Player.Teleport(Origin, 0);
-        Boss.PlayReplicatedPattern(
-            (int)GunnerPattern.Hammer,
-            5,
-            Origin + new Vector2(0, 2.5f),
-            3,
-            openingHammer: false
-        );
-        Game.RunUntil(() => Player.PlayerBuffManager.HasBuff(BuffEnum.UseableRestriction), withinSeconds: 4);
+        HammerThePlayerAtTheOrigin();
         Assert.Equal(-0.85f + PlayerFeature.Radius + 0.02f, Player.Position.Y - Origin.Y, tolerance: 0.005f);
     }
 
@@ -457,15 +449,7 @@ public class GunnerTests : Arena
         new Entity("Post") { Position = Origin + new Vector2(0.38f, -2), Layer = Layers.Static }.Add(
             new BoxCollider(0.1f, 0.1f)
         );
-        Player.Teleport(Origin, 0);
-        Boss.PlayReplicatedPattern(
-            (int)GunnerPattern.Hammer,
-            5,
-            Origin + new Vector2(0, 2.5f),
-            3,
-            openingHammer: false
-        );
-        Game.RunUntil(() => Player.PlayerBuffManager.HasBuff(BuffEnum.UseableRestriction), withinSeconds: 4);
+        HammerThePlayerAtTheOrigin();
         Assert.InRange(Player.Position.Y - Origin.Y, -1.95f, -1.5f);
     }
 
@@ -544,5 +528,19 @@ public class GunnerTests : Arena
     {
         Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
         Game.Step(2);
+    }
+
+    /// <summary>Stands the player at the origin and brings the hammer down just above him, until its blow holds him.</summary>
+    private void HammerThePlayerAtTheOrigin()
+    {
+        Player.Teleport(Origin, 0);
+        Boss.PlayReplicatedPattern(
+            (int)GunnerPattern.Hammer,
+            5,
+            Origin + new Vector2(0, 2.5f),
+            3,
+            openingHammer: false
+        );
+        Game.RunUntil(() => Player.PlayerBuffManager.HasBuff(BuffEnum.UseableRestriction), withinSeconds: 4);
     }
 }

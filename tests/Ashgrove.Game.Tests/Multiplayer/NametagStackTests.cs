@@ -134,34 +134,7 @@ public sealed class NametagStackTests : RoomTest
         float birdUp
     )
     {
-        var (host, right, up, facing) = Room.In(0, () =>
-            (
-                PlayerGeneral.Instance.Position,
-                Camera.Main!.Entity.Right,
-                Camera.Main!.Entity.Up,
-                PlayerGeneral.Instance.Entity.Rotation
-            )
-        );
-        StopAmbientSpawns();
-        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + right * firstRight + up * firstUp, facing));
-        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + right * secondRight + up * secondUp, facing));
-        // The world stands still, so that the bird, which flies at the nearest player whatever its speed, does not push
-        // the knot apart.
-        Room.In(0, () =>
-        {
-            Time.Scale = 0;
-            ZombieSpawner.Instance.ZombieSpawn(
-                ZombieType.Bird,
-                host + right * birdRight + up * birdUp,
-                0,
-                1000,
-                0,
-                false
-            );
-        });
-        for (var guest = 1; guest <= 2; guest++)
-            Room.In(guest, () => Time.Scale = 0);
-        Room.Run(0.5f);
+        FormAKnot(new(firstRight, firstUp), new(secondRight, secondUp), new(birdRight, birdUp));
 
         for (var game = 0; game <= 2; game++)
         {
@@ -207,25 +180,7 @@ public sealed class NametagStackTests : RoomTest
     )
     {
         Room.In(0, () => MRoomSettingsSyncer.Instance.HostSetPvp(true, true, false, 1, 0.2f, hitDisplayOnly: false));
-        var (host, right, up, facing) = Room.In(0, () =>
-            (
-                PlayerGeneral.Instance.Position,
-                Camera.Main!.Entity.Right,
-                Camera.Main!.Entity.Up,
-                PlayerGeneral.Instance.Entity.Rotation
-            )
-        );
-        StopAmbientSpawns();
-        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + right * firstRight + up * firstUp, facing));
-        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + right * secondRight + up * secondUp, facing));
-        Room.In(0, () =>
-        {
-            Time.Scale = 0;
-            ZombieSpawner.Instance.ZombieSpawn(ZombieType.Bird, host + up * 0.8f, 0, 1000, 0, false);
-        });
-        for (var guest = 1; guest <= 2; guest++)
-            Room.In(guest, () => Time.Scale = 0);
-        Room.Run(0.5f);
+        FormAKnot(new(firstRight, firstUp), new(secondRight, secondUp), new(0, 0.8f));
 
         var unplaced = 0;
         for (var game = 0; game <= 2; game++)
@@ -550,4 +505,31 @@ public sealed class NametagStackTests : RoomTest
 
     private static OverheadClearance ClearanceOf(int slot) =>
         Scene.Current.Root.FindAllInChildren<OverheadClearance>().Single(each => each.Nametag.SlotIndex == slot);
+
+    /// <summary>
+    /// Stands the two guests and a bird about the host, each given along the host's screen (right, up), and stills the
+    /// world, so that the bird, which flies at the nearest player whatever its speed, does not push the knot apart.
+    /// </summary>
+    private void FormAKnot(Vector2 first, Vector2 second, Vector2 bird)
+    {
+        var (host, right, up, facing) = Room.In(0, () =>
+            (
+                PlayerGeneral.Instance.Position,
+                Camera.Main!.Entity.Right,
+                Camera.Main!.Entity.Up,
+                PlayerGeneral.Instance.Entity.Rotation
+            )
+        );
+        StopAmbientSpawns();
+        Room.In(1, () => PlayerGeneral.Instance.Teleport(host + right * first.X + up * first.Y, facing));
+        Room.In(2, () => PlayerGeneral.Instance.Teleport(host + right * second.X + up * second.Y, facing));
+        Room.In(0, () =>
+        {
+            Time.Scale = 0;
+            ZombieSpawner.Instance.ZombieSpawn(ZombieType.Bird, host + right * bird.X + up * bird.Y, 0, 1000, 0, false);
+        });
+        for (var guest = 1; guest <= 2; guest++)
+            Room.In(guest, () => Time.Scale = 0);
+        Room.Run(0.5f);
+    }
 }
