@@ -123,9 +123,13 @@ public static class PetRules
             dog.Rotation = DogTurn(dog.Rotation, heading.Angle, rotationSpeed, delta);
     }
 
-    /// <summary>The dog's heading after a step: it turns at its rate, and faces its way at once when nearly there.</summary>
+    /// <summary>
+    /// The dog's heading after a step: it turns at its rate, and faces its way at once when nearly there. The two
+    /// headings are compared as they stand in 0..360, so a dog just below 360 that must face just above 0 turns the few
+    /// degrees at its rate.
+    /// </summary>
     public static float DogTurn(float rotation, float desiredAngle, float rotationSpeed, float delta) =>
-        MathF.Abs(Maths.DeltaAngle(rotation, desiredAngle)) <= DogSnapAngle
+        MathF.Abs(Maths.Repeat(desiredAngle, 360) - Maths.Repeat(rotation, 360)) <= DogSnapAngle
             ? desiredAngle
             : Maths.MoveTowardsAngle(rotation, desiredAngle, rotationSpeed * delta);
 }

@@ -30,11 +30,15 @@ public sealed class PetRulesTests
     }
 
     [Theory]
-    [InlineData(5, 0.02f, 5)]
-    [InlineData(90, 0.1f, 20)]
-    [InlineData(8, 0.001f, 0.2f)]
-    public void ADogSnapsToItsWayOnlyWhenNearlyThere(float desired, float delta, float expected) =>
-        Assert.Equal(expected, PetRules.DogTurn(0, desired, rotationSpeed: 200, delta), 0.001f);
+    [InlineData(0, 5, 0.02f, 5)]
+    [InlineData(0, 90, 0.1f, 20)]
+    [InlineData(0, 8, 0.001f, 0.2f)]
+    // Across 0 the two headings stand far apart in 0..360: the dog turns the short way at its rate.
+    [InlineData(356, 2, 0.01f, 358)]
+    [InlineData(-4, 2, 0.01f, -2)]
+    [InlineData(355, 5, 0.1f, 365)]
+    public void ADogSnapsToItsWayOnlyWhenNearlyThere(float rotation, float desired, float delta, float expected) =>
+        Assert.Equal(expected, PetRules.DogTurn(rotation, desired, rotationSpeed: 200, delta), 0.001f);
 
     [Fact]
     public void ALoadIsLaidInARingAndAFarPetCatchesUp()
