@@ -500,6 +500,17 @@ public sealed class FinalBossTests : FinalBossArena
         AssertViewIsBack();
     }
 
+    [Fact]
+    public void ARollbackGivesUnlimitedHealthBackAsTheConsolesImmortality()
+    {
+        BeginFight();
+        Data.hp = 1.7e9f; // worn down by blows that unlimited health shrugs off
+        Game.SaveAndReload();
+        Game.Step(2);
+
+        Assert.Equal((false, 1.8e9f), (Data.m_IsFightingFinalBoss, Data.hp));
+    }
+
     private static void AssertViewIsBack()
     {
         var view = Player.PlayerCameraFunctions;

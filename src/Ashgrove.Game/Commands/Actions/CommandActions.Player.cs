@@ -2,8 +2,6 @@ namespace Ashgrove.Game.Commands;
 
 public sealed partial class CommandActions
 {
-    private const float ImmortalHealth = 1.8e9f;
-
     public void Teleport(string[] args)
     {
         var target = new Vector2(args.Coordinate(0), args.Coordinate(1));
@@ -14,7 +12,7 @@ public sealed partial class CommandActions
     public void SetImmortality(string[] args)
     {
         var isOn = args.Boolean(0);
-        Data.hp = isOn ? ImmortalHealth : LocalPlayer.PlayerStatus.MaxHp;
+        Data.hp = isOn ? PlayerStatus.ImmortalHealth : LocalPlayer.PlayerStatus.MaxHp;
         UIMessage.Show(isOn ? "HP 무제한: 켜짐" : "HP 무제한: 꺼짐");
     }
 

@@ -80,8 +80,7 @@ public sealed class PlayerGameover : Component
     {
         FinalBossEncounter.DeleteBoss();
         LeaveBossRoom();
-        if (Data.hp <= SaveData.UnlimitedHealth)
-            Data.hp = Player.PlayerStatus.MaxHp;
+        Data.hp = Data.hp > SaveData.UnlimitedHealth ? PlayerStatus.ImmortalHealth : Player.PlayerStatus.MaxHp;
         UIMessage.Show("최종 보스 도전 횟수가 남아있어서 부활했습니다.");
         DataManager.Instance.SaveGame();
     }

@@ -5,6 +5,9 @@ public sealed partial class PlayerStatus : Component
 {
     public const float MaxHunger = 100;
 
+    /// <summary>The health that the console's immortality gives, far above anything a blow takes away.</summary>
+    public const float ImmortalHealth = 1.8e9f;
+
     private const float BurnDamagePerSecondPerLevel = 7;
     private const float BurnVisualSpawnInterval = 0.06f;
     private const float BurnVisualInitialDelayMax = 0.08f;
