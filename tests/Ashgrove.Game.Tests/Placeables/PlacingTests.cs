@@ -125,6 +125,25 @@ public sealed class PlacingTests : BaseSite
     }
 
     [Fact]
+    public void OfTwoPlacesAsNearBesideANeighbourTheOneBelowWithLeftEdgesLevelIsTriedFirst()
+    {
+        // A square preview as far left of a square generator as below it: its place below, left edges level, lies as
+        // near as its place at the left, bottom edges level, and is tried before it.
+        Placing.Init(CraftOf("grinder"), 0);
+        Game.Step(2);
+        var rest = Placing.Preview.Position;
+        var generator = rest + Vector2.One;
+        Placed.SpawnPlaceableObject(Catalogue.Item("nuclear_generator"), generator, 0);
+        Game.Step(3);
+
+        Placing.SetAutoAlignOn(true);
+        Game.Run(0.3f);
+
+        // 0.5 + 0.7 + 0.02 below the generator's centre, and 0.7 - 0.5 to its left.
+        Assert.True(Placing.Preview.Position.IsWithin(0.001f, generator + new Vector2(-0.2f, -1.22f)));
+    }
+
+    [Fact]
     public void DeathEndsPlacingAndGivesTheMaterialsBack()
     {
         var before = Inventory.GetItemCount(ItemIds.Wood);
@@ -176,6 +195,9 @@ public sealed class PlacingTests : BaseSite
         Assert.True(Placing.isPlacingAutoAlignMode);
         Assert.Equal(new Color(1, 1, 0, 0.6666667f), icon.Color);
     }
+
+    private static Craft CraftOf(string key) =>
+        Enum.GetValues<Craft.CraftDeskLevelEnum>().SelectMany(Catalogue.CraftsAt).First(craft => craft.Makes == key);
 
     private void Begin()
     {

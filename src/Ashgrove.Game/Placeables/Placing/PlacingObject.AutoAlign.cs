@@ -98,23 +98,43 @@ public sealed partial class PlacingObject
         return hits.Find(IsFixture).Collider;
     }
 
-    /// <summary>The nearest free place beside the neighbour. Beside a box, two edges are flush.</summary>
+    /// <summary>
+    /// The nearest free place beside the neighbour; of two as near, the one tried first. Beside a box, two edges are
+    /// flush, and the places are tried in the box's own axes: at its left and right with the top edges level, above and
+    /// below with the left edges level, at its left and right with the bottom edges level, then above and below with
+    /// the right edges level. Beside a circle they lie along the preview's own axes.
+    /// </summary>
     private (Vector2 Position, float Rotation)? CalculateAutoAlign(Collider neighbour, Vector2 point, float rotation)
     {
-        var (frame, theirs) = neighbour is BoxCollider box
-            ? (GetNearestQuarterTurnZ(box.Entity.Rotation, rotation), box.Size / 2)
-            : (rotation, neighbour.Bounds.Size / 2);
-        if (neighbour is BoxCollider && Maths.RoundToInt((frame - neighbour.Entity.Rotation) / 90) % 2 != 0)
-            theirs = new Vector2(theirs.Y, theirs.X);
-        var apart = theirs + footprint.HalfSize + new Vector2(SnapPadding);
-        var flush = neighbour is BoxCollider ? theirs - footprint.HalfSize : Vector2.Zero;
+        var box = neighbour as BoxCollider;
+        var frame = box is null ? rotation : GetNearestQuarterTurnZ(box.Entity.Rotation, rotation);
+        var axes = box?.Entity.Rotation ?? rotation;
+        var theirs = box is null ? neighbour.Bounds.Size / 2 : box.Size / 2;
+        // A preview turned a quarter from the box's axes lies across them.
+        var mine =
+            Maths.RoundToInt((frame - axes) / 90) % 2 != 0
+                ? new Vector2(footprint.HalfSize.Y, footprint.HalfSize.X)
+                : footprint.HalfSize;
+        var apart = theirs + mine + new Vector2(SnapPadding);
+        var flush = box is null ? Vector2.Zero : theirs - mine;
 
         ((Vector2, float)? best, var least) = (null, float.PositiveInfinity);
-        foreach (var side in (ReadOnlySpan<Vector2>)[new(apart.X, flush.Y), new(flush.X, apart.Y)])
-        foreach (var signs in (ReadOnlySpan<Vector2>)[new(-1, 1), new(1, 1), new(-1, -1), new(1, -1)])
+        foreach (
+            var offset in (ReadOnlySpan<Vector2>)
+                [
+                    new(-apart.X, flush.Y),
+                    new(apart.X, flush.Y),
+                    new(-flush.X, apart.Y),
+                    new(-flush.X, -apart.Y),
+                    new(-apart.X, -flush.Y),
+                    new(apart.X, -flush.Y),
+                    new(flush.X, apart.Y),
+                    new(flush.X, -apart.Y),
+                ]
+        )
         {
-            var place = neighbour.Position + (side * signs).Rotated(frame);
-            if (place.DistanceTo(point) is var distance && distance < least && !IsBlockedAt(place, frame))
+            var place = neighbour.Position + offset.Rotated(axes);
+            if (Vector2.DistanceSquared(place, point) is var distance && distance < least && !IsBlockedAt(place, frame))
                 (best, least) = ((place, frame), distance);
         }
         return best;
