@@ -81,6 +81,10 @@ public class ClockTests : Arena
     }
 
     [Theory]
+    [InlineData(4, 0.03f)]
+    [InlineData(5, 0.365f)]
+    [InlineData(6, 0.7f)]
+    [InlineData(7, 1)]
     [InlineData(12, 1)]
     [InlineData(18, 1)]
     [InlineData(19, 0.5f)]
@@ -91,6 +95,21 @@ public class ClockTests : Arena
         Game.Step();
 
         Assert.Equal(intensity, Sunlight.Instance.Intensity, 0.01f);
+    }
+
+    [Fact]
+    public void RainDimsTheDayToThreeQuartersOverThreeSecondsAndTheSewerIsDimAtOnce()
+    {
+        Clock.SetTime(12, 0);
+        Data.rainTime = 60;
+        Game.Run(1.5f);
+        Assert.Equal(0.875f, Sunlight.Instance.Intensity, 0.02f);
+        Game.Run(2);
+        Assert.Equal(0.75f, Sunlight.Instance.Intensity, 0.001f);
+
+        RegionLoader.Instance.LoadRegion(SaveData.Region.Sewer);
+        Game.Step();
+        Assert.Equal(0.07f, Sunlight.Instance.Intensity);
     }
 
     [Fact]
