@@ -69,7 +69,8 @@ public class EnergystormTurretAttackArea : PoolAble
         selfTransform = Entity;
         var sensor = Entity.AddChild("Field");
         sensor.Layer = Layers.EnemySensor;
-        field = sensor.Add(new CircleCollider(DefaultEffectRadius) { IsTrigger = true });
+        // The storm's scale is its radius, so the field is as wide as its disc.
+        field = sensor.Add(new CircleCollider(1) { IsTrigger = true });
         sensor.Add(new TriggerRelay(Enter, Leave));
     }
 
@@ -81,7 +82,6 @@ public class EnergystormTurretAttackArea : PoolAble
         Entity.Get<StormLook>().Show(storm.Radius);
         // Taken anew from its pool, the storm learns again what is inside it.
         DetectedObjSet.Clear();
-        field.Radius = storm.Radius;
         field.Enabled = false;
         field.Enabled = true;
         for (var (attacker, delay) = (0, 0f); attacker < attackerCount; attacker++, delay += Rng.Range(0.07f, 0.14f))
