@@ -51,10 +51,15 @@ public sealed class PlayerGameover : Component
         App.Scenes.Load(SceneNames.MainMenu);
     }
 
+    /// <summary>Leaving during the final fight counts as losing it. In a room a try that is left brings the player out.</summary>
     protected override void OnStart()
     {
-        if (Session.IsSinglePlayer && Data.m_IsFightingFinalBoss)
-            Die(); // Leaving during the fight counts as losing it.
+        if (!Data.m_IsFightingFinalBoss)
+            return;
+        if (Session.IsSinglePlayer)
+            Die();
+        else if (Data.chanceFinalBoss > 0)
+            RollbackFinalBoss();
     }
 
     protected override void OnFrame()
