@@ -74,6 +74,97 @@ public sealed class EagleRoomTests
         Assert.InRange(Avatar().DistanceTo(own), 0, 0.1f);
     }
 
+    /// <summary>
+    /// Every screen draws the carried guest in the eagle's talons, where it draws the eagle in the same frame: the
+    /// guest's own, which draws a frame as long as four of the others' too, the host's, whose avatar of the guest comes
+    /// a link's delay behind its eagle, and another guest's, who only looks on.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EveryScreenDrawsTheCarriedGuestInTheEaglesTalons(int guestsFrames)
+    {
+        using var boss = new BossRoom(guests: 2);
+        foreach (var away in new[] { 0, 2 })
+            boss.Room.In(away, () =>
+                PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(0, 300))
+            );
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
+        var carried = boss.Room.PlayerOf(1);
+        var eagle = boss.Boss<MEagleBoss>(1)!;
+        boss.Room.Slow(1, guestsFrames);
+        boss.Survive(until: () => eagle.IsSnatched, withinSeconds: 60);
+
+        var (frames, held) = (0, new int[3]);
+        boss.Survive(until: () =>
+        {
+            frames++;
+            for (var game = 0; game < 3; game++)
+            {
+                var copy = boss.Boss<MEagleBoss>(game)!;
+                var (drawn, talons, holds) = boss.Room.In(game, () =>
+                {
+                    var character =
+                        game == 1
+                            ? PlayerGeneral.Instance.Entity
+                            : PlayerAvatar.Shown(MPlayerManager.Instance.AvatarOf(carried)!);
+                    // Where it draws the eagle, or once its own dive has ended, where it let go.
+                    var talons = copy.isDashing
+                        ? copy.Entity.FindChild("Pose")!.DrawPosition
+                        : copy.Talons.LetGoAt!.Value;
+                    return (character.DrawPosition, talons, copy.Holds(carried));
+                });
+                // The blow of the snatch itself throws the guest for a step.
+                if (game == 1 && frames > 3 || holds)
+                {
+                    held[game]++;
+                    Assert.True(
+                        drawn.IsWithin(0.05f, talons),
+                        $"Game {game} drew the guest {drawn.DistanceTo(talons):F2} from the talons in frame {frames}."
+                    );
+                }
+            }
+            return !eagle.IsSnatched;
+        });
+        // The others hold the guest from within a few frames of hearing of the carry.
+        Assert.All(held, count => Assert.InRange(count, frames - 20, frames));
+    }
+
+    /// <summary>
+    /// A long frame on the guest's device, as a screenshot makes, neither ends its carry while its eagle dives on nor
+    /// lets it go anywhere but where the eagle ends its dive: in the middle of the dive, as it ends, and over its end.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f, 0.35f)]
+    [InlineData(0.4f, 0.7f)]
+    [InlineData(0.2f, 1.2f)]
+    public void ALongFrameOnTheGuestLetsItGoOnlyWhereItsEagleEndsTheDive(float carriedFor, float frameSeconds)
+    {
+        using var boss = new BossRoom();
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
+        var eagle = boss.Boss<MEagleBoss>(1)!;
+        var guest = boss.Room.In(1, () => PlayerGeneral.Instance);
+        boss.Survive(until: () => eagle.IsSnatched, withinSeconds: 60);
+        boss.Room.Run(carriedFor);
+
+        var length = Maths.RoundToInt(frameSeconds * 60);
+        boss.Room.Slow(1, length);
+        boss.Room.Step(length);
+        boss.Room.Slow(1);
+        boss.Survive(until: () =>
+        {
+            Assert.Equal(eagle.isDashing, eagle.IsSnatched);
+            return !eagle.IsSnatched;
+        });
+        var letGo = eagle.Talons.LetGoAt!.Value;
+        Assert.InRange(guest.Position.DistanceTo(letGo), 0, 0.05f);
+        boss.Room.Run(0.7f);
+        Assert.InRange(guest.Position.DistanceTo(letGo), 0, 0.05f);
+    }
+
     [Fact]
     public void OnALaggingLinkTheGuestsDiveBeginsAndEndsWhereItsCopyDrawsTheHostsOwn()
     {

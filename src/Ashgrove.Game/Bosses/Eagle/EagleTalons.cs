@@ -33,6 +33,18 @@ public sealed class EagleTalons : Component
 
     public bool IsSnatched => carried is not null;
 
+    /// <summary>Where this screen draws the eagle, which a room's copy smooths between ticks; its own entity alone.</summary>
+    public Entity? Drawn { get; set; }
+
+    /// <summary>Raised as this device's player is carried off, and as the eagle lets go of them.</summary>
+    public event Action<bool>? Carrying;
+
+    /// <summary>Where the eagle's latest dive ended and let go of whoever it carried.</summary>
+    public Vector2? LetGoAt { get; private set; }
+
+    /// <summary>Whether a dive has ended a moment ago, and those it carried may still be coming down.</summary>
+    public bool IsLettingGo => lane is { } dive && dive.Until < float.PositiveInfinity && Time.RealNow <= dive.Until;
+
     /// <summary>
     /// Whether the dive of an eagle, now or a moment ago, may have carried a player to a point: over walls, which the
     /// host then lets the player's avatar pass.
@@ -40,16 +52,19 @@ public sealed class EagleTalons : Component
     public static bool MayHaveCarriedTo(Vector2 point)
     {
         foreach (var boss in BossSpawner.Existing?.GetActiveBosses() ?? [])
-            if (boss.TryGet<EagleTalons>(out var talons) && talons.lane is { } dive && Time.RealNow <= dive.Until)
-            {
-                var along = dive.End - dive.Start;
-                var share = Maths.Clamp01(
-                    Vector2.Dot(point - dive.Start, along) / MathF.Max(along.LengthSquared(), 1e-6f)
-                );
-                if (point.IsWithin(CarryReach, dive.Start + along * share))
-                    return true;
-            }
+            if (boss.TryGet<EagleTalons>(out var talons) && talons.MayHaveCarried(point))
+                return true;
         return false;
+    }
+
+    /// <summary>Whether this eagle's dive, now or a moment ago, may have carried a player to a point.</summary>
+    public bool MayHaveCarried(Vector2 point)
+    {
+        if (lane is not { } dive || Time.RealNow > dive.Until)
+            return false;
+        var along = dive.End - dive.Start;
+        var share = Maths.Clamp01(Vector2.Dot(point - dive.Start, along) / MathF.Max(along.LengthSquared(), 1e-6f));
+        return point.IsWithin(CarryReach, dive.Start + along * share);
     }
 
     /// <summary>Notes the lane of a dive as it begins: from where the eagle is drawn, along its heading.</summary>
@@ -72,37 +87,52 @@ public sealed class EagleTalons : Component
         view.IsSizeHeld = true;
         Lift(player);
         RestartRoutine(ref zoom, Rise(view));
+        Carrying?.Invoke(true);
     }
 
-    /// <summary>Ends a dash, whether it caught anybody or not.</summary>
+    /// <summary>
+    /// Ends a dash, whether it caught anybody or not. Whoever it carried is held where the eagle is, not where a long
+    /// frame may have left them drawn on their way there.
+    /// </summary>
     public void Open()
     {
-        if (carried is { } player)
-            RestartRoutine(ref zoom, Fall(player, view!));
+        // The end of a dive, which a room's flag may tell again a moment later.
+        if (lane is { Until: float.PositiveInfinity } dive)
+            (lane, LetGoAt) = (dive with { Until = Time.RealNow + CarrySeconds }, Position);
+        if (carried is not { } player)
+            return;
         carried = null;
-        if (lane is { } dive)
-            lane = dive with { Until = Time.RealNow + CarrySeconds };
+        RestartRoutine(ref zoom, Fall(player, view!, Position));
+        Carrying?.Invoke(false);
     }
 
-    protected override void OnLateFrame()
+    /// <summary>
+    /// Holds the carried player where this screen draws the eagle, once every copy of a room has been drawn for the
+    /// frame, so that the player is drawn in the eagle's talons rather than where it was drawn a frame before.
+    /// </summary>
+    public void Hold()
     {
+        var at = (Drawn ?? Entity).Position;
         // The eagle may fly over the edge of the map, but nobody who fell there could come back.
         if (
             carried is { } player
             && Physics.CircleCast(
                 player.Position,
                 PlayerFeature.Radius / 2,
-                Position - player.Position,
-                player.Position.DistanceTo(Position),
+                at - player.Position,
+                player.Position.DistanceTo(at),
                 Layers.MapBorder
             )
                 is null
         )
-            player.Position = Position;
+            player.Position = at;
     }
+
+    protected override void OnEnable() => EagleHolds.Add(Scene, Hold);
 
     protected override void OnDisable()
     {
+        EagleHolds.Remove(Scene, Hold);
         if (zoom is not null && view.IsAlive)
         {
             view.SetCameraSize(view.NormalSize);
@@ -111,21 +141,28 @@ public sealed class EagleTalons : Component
         Lower();
     }
 
-    /// <summary>A carried survivor is drawn over the eagle that holds them, and larger, until they land.</summary>
+    /// <summary>
+    /// A carried survivor is drawn over the eagle that holds them, and larger, until they land. Meanwhile they neither
+    /// walk nor are pushed out of the walls beneath: either would draw them off the eagle between its frames.
+    /// </summary>
     private void Lift(PlayerGeneral player)
     {
         lifted = player;
         var sprite = player.PlayerSpriteManager.PlayerSprite;
         (sprite.SortingLayer, sprite.Entity.LocalScale) = (SortingLayers.Air, new Vector2(LiftedScale));
+        (player.PlayerControl.Enabled, player.Rb.Velocity, player.Rb.IsKinematic) = (false, Vector2.Zero, true);
     }
 
     private void Lower()
     {
-        if (lifted is { IsDestroyed: false, PlayerSpriteManager: { IsDestroyed: false } look })
+        if (lifted is { IsDestroyed: false, PlayerSpriteManager: { IsDestroyed: false } look } player)
+        {
             (look.PlayerSprite.SortingLayer, look.PlayerSprite.Entity.LocalScale) = (
                 SortingLayers.Characters,
                 Vector2.One
             );
+            (player.PlayerControl.Enabled, player.Rb.IsKinematic) = (!player.IsSpectating, player.IsSpectating);
+        }
         lifted = null;
     }
 
@@ -137,9 +174,9 @@ public sealed class EagleTalons : Component
         );
     }
 
-    private IEnumerable<Wait> Fall(PlayerGeneral player, PlayerCameraFunctions view)
+    private IEnumerable<Wait> Fall(PlayerGeneral player, PlayerCameraFunctions view, Vector2 snatchEndPos)
     {
-        var (start, snatchEndPos) = (view.GetCameraSize(), player.Position);
+        var start = view.GetCameraSize();
         yield return Wait.Tween(FallSeconds, share =>
         {
             view.SetCameraSize(EasingFunction.EaseInCubic(start, view.NormalSize, share));

@@ -13,6 +13,7 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
         {
             var pose = BuildRoot(root);
             var talons = EagleBoss.AddBody(root);
+            talons.Drawn = pose;
             var eagle = new MEagleBoss { Talons = talons, Look = new EagleLook(pose) };
             BossParts.AddHealth(root, new MEagleBossDamageable(eagle));
             root.Add(eagle);
@@ -38,12 +39,19 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     {
         base.OnSpawned();
         Talons.SeizeWhile(() => isDashing);
+        StartCarrying();
         Look.ShowDash(false);
         if (!IsHost)
             return;
         StartTargeting();
         flight = new EagleFlight(Entity, this, isAlone: false);
         flight.StartPattern();
+    }
+
+    public override void OnDespawned(bool hasState)
+    {
+        StopCarrying();
+        base.OnDespawned(hasState);
     }
 
     public override void OnNetworkTick() => flight?.Step(TickDelta);
@@ -55,7 +63,12 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
         );
 
     /// <summary>Every device shows the dive as the flag changes.</summary>
-    void IEagleFlier.ShowDive(bool isDiving) => IsDashingNet = isDashing = isDiving;
+    void IEagleFlier.ShowDive(bool isDiving)
+    {
+        if (isDiving)
+            ForgetCarried();
+        IsDashingNet = isDashing = isDiving;
+    }
 
     private partial void OnRpcShootFeather(
         Volley volley,
@@ -69,5 +82,10 @@ public sealed partial class MEagleBoss : MNormalBossDefault, IEagleFlier
     private void OnDashingChanged() => OnceShown(IsDashingNet, ShowDashing);
 
     /// <summary>Every screen marks the dive from where it draws it beginning, and lets go at its end.</summary>
-    private void ShowDashing(bool diving) => EagleBoss.ShowDive(this, Look, isDashing = diving, Pose);
+    private void ShowDashing(bool diving)
+    {
+        EagleBoss.ShowDive(this, Look, isDashing = diving, Pose);
+        if (!diving)
+            LetGoOfOthers();
+    }
 }
