@@ -299,6 +299,25 @@ public class ZombieTests : Arena
         Assert.True(zombie.Position.Y > start.Y - 1, $"{zombie.Position} from {start}");
     }
 
+    /// <summary>Whatever stands on the placed layer stops a zombie, but only a placed object is one that it is breaking.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AZombieStoppedByWhatIsPlacedCountsAsBreakingItOnlyWhenItIsAPlacedObject(bool isPlacedObject)
+    {
+        var at = Origin + new Vector2(0, 2.5f);
+        if (isPlacedObject)
+            PlaceableObjectManager.Instance.SpawnPlaceableObject(Catalogue.Item("wooden_barricade"), at, 0);
+        else
+            new Entity("Barrier") { Position = at, Layer = Layers.Placed }.Add(new BoxCollider(1.4f, 0.5f));
+        var zombie = AddZombie(ZombieType.Normal, 0, 4, speed: 2, damage: 10, agro: true);
+
+        Game.Run(1.5f);
+
+        Assert.True(zombie.Entity.Position.Y > at.Y);
+        Assert.Equal(isPlacedObject, zombie.Entity.Get<ZombieDefault>().HasValidPlaceableAttackTarget);
+    }
+
     [Fact]
     public void ATitansShieldStopsAllButElectricity()
     {

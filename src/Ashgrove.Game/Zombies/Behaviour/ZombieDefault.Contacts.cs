@@ -10,7 +10,9 @@ public partial class ZombieDefault
     /// <summary>A placed object stands between the zombie and its target.</summary>
     private bool isBlocked;
 
-    public bool HasValidPlaceableAttackTarget => touchedObjects.Count > 0;
+    /// <summary>A placed object that it touches is one it can break: a barrier of the map on the same layer is not.</summary>
+    public bool HasValidPlaceableAttackTarget =>
+        touchedObjects.Exists(static touched => PlacedObjectOf(touched) is not null);
 
     private static LayerMask ObstacleLayers => Layers.Obstacles | Layers.MapBorder;
 
@@ -42,11 +44,14 @@ public partial class ZombieDefault
         if (touchedObjects is not [var first, ..])
             return;
         isBlocked &= Vector2.Dot(Goal - Position, first.Position - Position) > 0;
-        if (IsStunned || Time.Now < nextObjectHitTime)
+        if (IsStunned || Time.Now < nextObjectHitTime || PlacedObjectOf(first) is not { } placed)
             return;
         nextObjectHitTime = Time.Now + ObjectDamageCooldown;
-        first.Entity.FindInParents<PlaceableObjectDefault>()?.DamageObject(Status.Damage);
+        placed.DamageObject(Status.Damage);
     }
+
+    private static PlaceableObjectDefault? PlacedObjectOf(Collider touched) =>
+        touched.Entity.FindInParents<PlaceableObjectDefault>();
 
     private void ForgetContacts()
     {
