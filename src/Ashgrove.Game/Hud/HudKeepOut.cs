@@ -46,11 +46,7 @@ public sealed class HudKeepOut : Component
     /// panels that cost the most go first, as the boss's bar and the quick slots, so that a small one in a corner
     /// beyond them, as a label, costs nothing.
     /// </summary>
-    /// <param name="leastWidth">
-    /// When given, the tall part instead: each panel is cut off by the side that keeps the most height while at least
-    /// this width is left, as a panel in an upper corner narrows the part rather than lowering its top.
-    /// </param>
-    public static Rect SafeAreaOf(Scene scene, float gap, float leastWidth = 0)
+    public static Rect SafeAreaOf(Scene scene, float gap)
     {
         var safe = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-Theme.Margin);
         var panels = scene.Slot<Shown>().Framed;
@@ -63,7 +59,7 @@ public sealed class HudKeepOut : Component
                 var area = panel.CanvasArea.Expanded(gap);
                 if (!panel.IsRunning || !area.Overlaps(safe))
                     continue;
-                var cut = LeastCut(safe, area, leastWidth);
+                var cut = LeastCut(safe, area);
                 if (best is null || Area(cut) < Area(best.Value))
                     best = cut;
             }
@@ -74,11 +70,8 @@ public sealed class HudKeepOut : Component
         return safe;
     }
 
-    /// <summary>
-    /// Of the four parts of the free area that lie beyond one side of a panel, the largest; or the tallest of those at
-    /// least so wide, when any is.
-    /// </summary>
-    private static Rect LeastCut(Rect free, Rect panel, float leastWidth)
+    /// <summary>Of the four parts of the free area that lie beyond one side of a panel, the largest.</summary>
+    private static Rect LeastCut(Rect free, Rect panel)
     {
         var (low, high) = (free.Min, free.Max);
         Rect[] cuts =
@@ -88,21 +81,7 @@ public sealed class HudKeepOut : Component
             Rect.FromCorners(low, new(MathF.Max(low.X, panel.Min.X), high.Y)),
             Rect.FromCorners(new(MathF.Min(high.X, panel.Max.X), low.Y), high),
         ];
-        var tallest = default(Rect?);
-        foreach (var cut in cuts)
-        {
-            if (
-                leastWidth > 0
-                && cut.Width >= leastWidth
-                && (
-                    tallest is not { } best
-                    || cut.Height > best.Height
-                    || cut.Height == best.Height && Area(cut) > Area(best)
-                )
-            )
-                tallest = cut;
-        }
-        return tallest ?? cuts.MaxBy(Area);
+        return cuts.MaxBy(Area);
     }
 
     private static float Area(Rect rect) => rect.Width * rect.Height;

@@ -65,27 +65,27 @@ public class FightViewTests
     }
 
     /// <summary>
-    /// How far, in canvas units, the player, the boss and its solid parts, what he is sent to find or the part of a marked strike within
-    /// reach of him lies beyond the part of the screen that the HUD leaves free, the wide one below the panels of the top,
-    /// the tall one between those in its corners or the broad one, whichever holds them best; at most 0 when all of them are seen.
+    /// How far, in canvas units, the player, the boss and its solid parts, what he is sent to find or the part of a
+    /// marked strike within reach of him lies under what the HUD draws or beyond the screen's margin, at the worst of
+    /// them; at most 0 when all of them are seen.
     /// </summary>
     internal static float Overreach(PlayerGeneral player, Entity? boss)
     {
-        var least = float.MaxValue;
-        foreach (var width in PlayerCameraFunctions.ClearPartWidths)
-            least = MathF.Min(least, Overreach(player, boss, HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, width)));
-        return least;
-    }
-
-    private static float Overreach(PlayerGeneral player, Entity? boss, Rect safe)
-    {
         var camera = Camera.Main!;
+        var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-Theme.Margin);
+        var drawn = HudDrawing.Shown();
         var worst = float.MinValue;
         void See(Vector2 point)
         {
             var seen = camera.WorldToCanvas(point);
-            var (below, beyond) = (safe.Min - seen, seen - safe.Max);
-            worst = MathF.Max(worst, MathF.Max(MathF.Max(below.X, below.Y), MathF.Max(beyond.X, beyond.Y)));
+            var (below, beyond) = (screen.Min - seen, seen - screen.Max);
+            var lying = MathF.Max(MathF.Max(below.X, below.Y), MathF.Max(beyond.X, beyond.Y));
+            foreach (var (_, area) in drawn)
+            {
+                var (into, before) = (seen - area.Min, area.Max - seen);
+                lying = MathF.Max(lying, MathF.Min(MathF.Min(into.X, into.Y), MathF.Min(before.X, before.Y)));
+            }
+            worst = MathF.Max(worst, lying);
         }
 
         See(player.Position + camera.Entity.Up * PlayerFeature.Radius);

@@ -207,11 +207,10 @@ public sealed class FinalBossTests : FinalBossArena
         // its upper corners, while the survivor keeps his size.
         Assert.InRange(FightViewTests.Overreach(Player, boss: null), -1000, 0);
         Assert.InRange(Player.PlayerCameraFunctions.GetCameraSize(), 0, PlayerCameraFunctions.ReadableSize + 0.001f);
-        var tall = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, PlayerCameraFunctions.TallestWidth);
         var radius = Boss.Entity.Get<CircleCollider>().Radius;
         var (up, right) = (Camera.Entity.Up * radius, Camera.Entity.Right * radius);
         Vector2[] rim = [Boss.Position + up, Boss.Position - up, Boss.Position + right, Boss.Position - right];
-        Assert.All(rim, point => Assert.True(tall.Contains(Camera.Main!.WorldToCanvas(point)), $"{point} in {tall}"));
+        Assert.All(rim, point => Assert.True(HudDrawing.IsClear(Camera.Main!.WorldToCanvas(point)), $"{point}"));
     }
 
     [Fact]
@@ -227,10 +226,7 @@ public sealed class FinalBossTests : FinalBossArena
         Game.Run(2);
         var (up, right) = (Camera.Entity.Up * FBossArmor.ShellRadius, Camera.Entity.Right * FBossArmor.ShellRadius);
         Vector2[] rim = [Boss.Position + up, Boss.Position - up, Boss.Position + right, Boss.Position - right];
-        bool Frames(Rect part) => rim.All(point => part.Contains(Camera.Main!.WorldToCanvas(point)));
-        var isBossFramed =
-            Frames(HudKeepOut.SafeAreaOf(Scene.Current, gap: 0))
-            || Frames(HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, PlayerCameraFunctions.TallestWidth));
+        var isBossFramed = rim.All(point => HudDrawing.IsClear(Camera.Main!.WorldToCanvas(point)));
         var isSigned = SoughtPointer.Instance.ShownArea is not null && isBossFramed;
         Assert.True(isSigned || FightViewTests.Overreach(Player, boss: null) <= 0);
     }
@@ -253,15 +249,12 @@ public sealed class FinalBossTests : FinalBossArena
         Game.Run(2);
 
         var camera = Camera.Main!;
-        var wide = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0);
-        var tall = HudKeepOut.SafeAreaOf(Scene.Current, gap: 0, PlayerCameraFunctions.TallestWidth);
         var (near, far) = (
             camera.WorldToCanvas(Boss.Position - camera.Entity.Up * FBossArmor.ShellRadius),
             camera.WorldToCanvas(Boss.Position + camera.Entity.Up * FBossArmor.ShellRadius)
         );
-        bool Holds(Rect part) => part.Contains(near) && part.Contains(far);
-        bool Misses(Rect part) => !part.Contains(near) && !part.Contains(far);
-        Assert.True(Holds(wide) || Holds(tall) || Misses(wide) && Misses(tall), $"{near} {far} in {wide} or {tall}");
+        var (isNearSeen, isFarSeen) = (HudDrawing.IsClear(near), HudDrawing.IsClear(far));
+        Assert.True(isNearSeen == isFarSeen, $"{near} seen {isNearSeen}, {far} seen {isFarSeen}");
     }
 
     [Fact]

@@ -39,17 +39,43 @@ public sealed class FinalBossViewTests : FinalBossArena
 
         /// <summary>At fighting distance from the boss in its shell, facing it.</summary>
         GardenNear,
+
+        /// <summary>Three units short of the nearest of the boss's other flowers, facing it, as the frame play stands.</summary>
+        FlowerNear,
+
+        /// <summary>Nine units short of it.</summary>
+        FlowerFar,
+
+        /// <summary>Seventeen units short of the flower to destroy, facing it.</summary>
+        SoughtFar,
     }
 
-    public static TheoryData<Moment, float> Moments()
+    public static TheoryData<Moment, float, int> Moments()
     {
-        var moments = new TheoryData<Moment, float>();
+        var moments = new TheoryData<Moment, float, int>();
         foreach (var moment in Enum.GetValues<Moment>())
         {
             foreach (var scale in (float[])[0.7f, 1, 1.4f])
-                moments.Add(moment, scale);
+            {
+                foreach (var language in (int[])[Locale.English, Locale.Korean])
+                    moments.Add(moment, scale, language);
+            }
         }
         return moments;
+    }
+
+    /// <summary>Where the player stands, facing north, short of a flower in the frame play's moments.</summary>
+    private Vector2? StandingOf(Moment moment)
+    {
+        var others = Running<FBossFlowerBody>().Where(flower => flower != Movement.SpecialFlower);
+        var nearest = others.MinBy(flower => flower.Position.DistanceTo(Player.Position))!.Position;
+        return moment switch
+        {
+            Moment.FlowerNear => nearest - new Vector2(0, 3),
+            Moment.FlowerFar => nearest - new Vector2(0, 9),
+            Moment.SoughtFar => Movement.SpecialFlower!.Position - new Vector2(0, 17),
+            _ => null,
+        };
     }
 
     /// <summary>
@@ -61,11 +87,14 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// </summary>
     [Theory]
     [MemberData(nameof(Moments))]
-    public void TheBossAndTheFlowerAreSeenWholeAndTheSurvivorStaysLarge(Moment moment, float uiScale)
+    public void TheBossAndTheFlowerAreSeenWholeAndTheSurvivorStaysLarge(Moment moment, float uiScale, int language)
     {
+        // A cheat world, as the plays start, whose console's buttons stand in the upper right corner.
+        Data.isCheatEnabled = true;
+        Locale.Current.Index = language;
         ReloadWithUiScale(uiScale);
         BeginFight();
-        var isGarden = moment is Moment.Garden or Moment.GardenTurned or Moment.GardenNear;
+        var isGarden = moment is not (Moment.Spores or Moment.SporesNear);
         var isNear = moment is Moment.SporesNear or Moment.GardenNear;
         Player.Teleport(Boss.Position - new Vector2(0, isNear ? FightingDistance : KeptDistance), rotation: 0);
         if (isGarden)
@@ -88,6 +117,12 @@ public sealed class FinalBossViewTests : FinalBossArena
         {
             Play(seconds: 3);
             Player.Teleport(Player.Position, Player.Entity.Rotation + 120);
+        }
+        if (moment is Moment.FlowerNear or Moment.FlowerFar or Moment.SoughtFar)
+        {
+            Play(seconds: 3);
+            if (StandingOf(moment) is { } standing)
+                Player.Teleport(standing, rotation: 0);
         }
         // A view that has just been thrown to a new place, as by the turn, has a third of a second to get there.
         Play(seconds: SettlingFrames / 60f);
@@ -148,11 +183,11 @@ public sealed class FinalBossViewTests : FinalBossArena
     private const int SettlingFrames = 20;
 
     /// <summary>
-    /// What the view shows wrongly now, or null. The flower to destroy is framed whole beside the survivor wherever
-    /// the two fit a clear part of the screen, and else lies off the screen with its sign pointing at it. The boss,
-    /// with the arms that it stretches out, is framed whole wherever it fits a clear part beside the survivor and the
-    /// flower framed; where it does not, it lies wholly off the screen, or, while the flower is framed, may run off the
-    /// screen's edge: never cut by the free part's edge or half under a panel.
+    /// What the view shows wrongly now, or null. Nothing of the survivor, the boss with the arms that it stretches out
+    /// or the flower to destroy lies under anything that the HUD draws. Where the three fit a clear part of the
+    /// screen, the boss and the flower are framed whole; where they do not, each lies whole, or wholly off the screen,
+    /// the flower then with its sign pointing at it; only while the flower is framed may the boss run off the screen's
+    /// edge.
     /// </summary>
     private static string? FaultOf(bool isGarden)
     {
@@ -162,36 +197,55 @@ public sealed class FinalBossViewTests : FinalBossArena
         var player = Box(camera, Player.Position, 1);
         if (NearThreats(camera) is { } near)
             player = player.Union(near);
-        if (flower is { } grown && FlowerFault(camera, Movement.SpecialFlower!.Entity, grown, player) is { } fault)
-            return fault;
         var boss = ReachBox(camera);
-        var alongside = flower is { } framed && IsClear(framed) ? framed.Union(player) : player;
-        if (IsClear(boss) || !FitsTheClearPart(alongside.Union(boss)) && IsOffScreen(boss))
-            return IsClear(player) ? null : "the player is covered";
-        // Where the three fit no clear part, as at the largest panels with the survivor straight behind the boss and the
-        // flower well aside, the boss may reach behind a panel of the upper half, whose backing fades over him.
-        if (
-            flower is { } seen
-            && IsClear(seen)
-            && !FitsTheClearPart(alongside.Union(boss))
-            && Covering(boss, panel => panel.CanvasArea.Max.Y < Canvas.Size.Y / 2) == ""
+        var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size);
+        foreach (
+            var (name, box) in (ReadOnlySpan<(string, Rect?)>)[("survivor", player), ("boss", boss), ("flower", flower)]
         )
-            return IsClear(player) ? null : "the player is covered";
-        return $"the boss is cut or covered: {boss} {Covering(boss)}, the flower at {flower}";
+        {
+            if (box is { } seen && Covering(seen.Intersection(screen)) is not "" and var over)
+                return $"the {name} lies under the HUD: {seen} under {over}";
+        }
+        if (flower is { } grown && FlowerFault(camera, Movement.SpecialFlower!.Entity, grown) is { } fault)
+            return fault;
+        var isFlowerSeen = flower is { } shown && IsClear(shown);
+        var all = flower is { } whole ? whole.Union(player).Union(boss) : player.Union(boss);
+        if (FitsTheClearPart(all) && !(IsClear(boss) && (flower is null || isFlowerSeen)))
+            return $"the boss at {boss} and the flower at {flower} fit a clear part beside the survivor, {all.Size}, but are not framed whole";
+        if (!IsClear(boss) && !IsOffScreen(boss) && !isFlowerSeen)
+            return $"the boss is cut by the screen's edge: {boss}";
+        return null;
     }
 
     /// <summary>
-    /// Whether a box on the canvas, as the survivor with what the view frames beside him, is no wider and no taller
-    /// than one of the parts that the HUD leaves clear, a step within them, with room to spare.
+    /// Whether a box on the canvas, as the survivor with what the view frames beside him, with room to spare, fits
+    /// somewhere inside the screen's margin clear of all that the HUD draws, a step from it: it fits where it can be
+    /// slid down and to the left until each of those sides meets the margin or the far edge of something drawn.
     /// </summary>
     private static bool FitsTheClearPart(Rect box)
     {
-        foreach (var width in PlayerCameraFunctions.ClearPartWidths)
+        var spare = FitSpare * Canvas.Size.Y / (2 * Camera.Main!.Size) + 2 * EasingRoom;
+        var size = box.Size + new Vector2(spare);
+        var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-Theme.Margin);
+        var drawn = HudDrawing.Shown().Select(shown => shown.Area.Expanded(ClearPartGap)).ToList();
+        var (lefts, bottoms) = (
+            drawn.Select(area => area.Max.X).Append(screen.Min.X),
+            drawn.Select(area => area.Max.Y).Append(screen.Min.Y).ToList()
+        );
+        foreach (var left in lefts)
         {
-            var clear = HudKeepOut.SafeAreaOf(Scene.Current, ClearPartGap, width).Expanded(-EasingRoom);
-            var spare = FitSpare * Canvas.Size.Y / (2 * Camera.Main!.Size);
-            if (box.Width + spare <= clear.Width && box.Height + spare <= clear.Height)
-                return true;
+            foreach (var bottom in bottoms)
+            {
+                var placed = new Rect(left, bottom, size.X, size.Y);
+                if (
+                    placed.Min.X >= screen.Min.X
+                    && placed.Min.Y >= screen.Min.Y
+                    && placed.Max.X <= screen.Max.X
+                    && placed.Max.Y <= screen.Max.Y
+                    && !drawn.Any(area => area.Overlaps(placed))
+                )
+                    return true;
+            }
         }
         return false;
     }
@@ -268,17 +322,15 @@ public sealed class FinalBossViewTests : FinalBossArena
     }
 
     /// <summary>
-    /// What is wrong with the flower: null while it shows whole clear of the HUD, with no sign, or, where it does not fit a clear part
-    /// beside the survivor, lies off the screen with its sign, clear of the HUD and off the boss, pointing at it.
+    /// What is wrong with the flower: null while it shows whole clear of the HUD, with no sign, or lies off the screen
+    /// with its sign, clear of the HUD and off the boss, pointing at it.
     /// </summary>
-    private static string? FlowerFault(Camera camera, Entity flower, Rect box, Rect player)
+    private static string? FlowerFault(Camera camera, Entity flower, Rect box)
     {
         if (IsClear(box))
             return SoughtPointer.Instance.ShownArea is { } over
                 ? $"the flower shows, and its sign too: {over} by {box}"
                 : null;
-        if (FitsTheClearPart(box.Union(player)))
-            return $"the flower is not framed beside the survivor though the two fit: {box} {Covering(box)}";
         if (!IsOffScreen(box))
             return $"the flower is cut or covered: {box} {Covering(box)}";
         if (SoughtPointer.Instance.ShownArea is not { } sign)
@@ -305,16 +357,14 @@ public sealed class FinalBossViewTests : FinalBossArena
     private static bool IsOffScreen(Rect box) =>
         !box.Overlaps(Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-0.5f));
 
-    /// <summary>The names of the running panels of the HUD, or of those of them that are asked for, that cover a box on the canvas.</summary>
-    private static string Covering(Rect box, Func<Widget, bool>? asked = null) =>
+    /// <summary>What the HUD draws that covers a box on the canvas, by name.</summary>
+    private static string Covering(Rect box) =>
         string.Join(
             ", ",
-            HudKeepOut
-                .FramedOf(Scene.Current)
-                .Where(panel =>
-                    panel.IsRunning && panel.CanvasArea.Expanded(-0.5f).Overlaps(box) && (asked?.Invoke(panel) ?? true)
-                )
-                .Select(panel => $"{panel.Entity.Name} {panel.CanvasArea}")
+            HudDrawing
+                .Shown()
+                .Where(shown => shown.Area.Expanded(-0.5f).Overlaps(box))
+                .Select(shown => $"{shown.Name} {shown.Area}")
         );
 
     /// <summary>How far round the boss's centre the spikes of its shell reach, in world units.</summary>

@@ -266,10 +266,10 @@ public class BossHpBarTests : Arena
         Assert.All(running, panel => Assert.False(panel.CanvasArea.Expanded(16).Overlaps(safe), panel.Entity.Name));
         Assert.True(safe.Contains(Canvas.Size / 2));
         Assert.InRange(safe.Height, 0.4f * Canvas.Size.Y, Canvas.Size.Y);
-        // The middles of the top and bottom edges are free: the tall part between the corners' panels runs from edge to
-        // edge, as wide as a fight's view frames in.
-        var tall = HudKeepOut.SafeAreaOf(Scene.Current, gap: 16, PlayerCameraFunctions.TallestWidth);
-        Assert.Equal(Canvas.Size.Y - 2 * Theme.Margin, tall.Height, 0.01f);
-        Assert.InRange(tall.Width, PlayerCameraFunctions.TallestWidth, Canvas.Size.X);
+        // The middles of the top and bottom edges are free: a part between the corners' panels that a fight's view
+        // frames in runs from edge to edge, wide enough for a boss straight ahead.
+        Assert.Contains(Player.PlayerCameraFunctions.ClearParts, part =>
+            MathF.Abs(part.Height - (Canvas.Size.Y - 2 * Theme.Margin)) < 0.01f && part.Width >= 640
+        );
     }
 }

@@ -98,10 +98,10 @@ public class SoughtPointerTests : Arena
 
         // Nor while it shows in a clear part beside the panels, where a fight's view may frame it, out of the wide one.
         var wide = HudKeepOut.SafeAreaOf(Scene.Current, 16);
-        var aside = PlayerCameraFunctions
-            .ClearPartWidths.ToArray()
-            .Select(width => HudKeepOut.SafeAreaOf(Scene.Current, 16, width))
-            .SelectMany(part => (Vector2[])[part.Min + new Vector2(8), part.Max - new Vector2(8)])
+        var aside = Player
+            .PlayerCameraFunctions.ClearParts.SelectMany(part =>
+                (Vector2[])[part.Min + new Vector2(8), part.Max - new Vector2(8)]
+            )
             .First(point => !wide.Contains(point));
         flower.Position = camera.CanvasToWorld(aside);
         Game.Run(2);

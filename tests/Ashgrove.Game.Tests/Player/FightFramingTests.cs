@@ -266,6 +266,76 @@ public class FightFramingTests
         public int GetHashCode((float, float, float) value) => 0;
     }
 
+    /// <summary>
+    /// The HUD of a fight on the canvas, each with its gap: the column of the upper left corner, the buttons of the
+    /// upper right, the quick slots and the weapon's panel of the right edge, a message in the lower left corner.
+    /// </summary>
+    private static readonly Rect[] HudCovers =
+    [
+        Rect.FromCorners(new(16, 620), new(478, 1064)),
+        Rect.FromCorners(new(1336, 940), new(1904, 1064)),
+        Rect.FromCorners(new(1744, 170), new(1904, 570)),
+        Rect.FromCorners(new(1712, 16), new(1904, 141)),
+        Rect.FromCorners(new(16, 16), new(140, 110)),
+    ];
+
+    private static readonly Rect Screen = Rect.FromCorners(new(32, 32), new(1888, 1048));
+
+    /// <summary>
+    /// Every largest clear part is found, as one by one, each side against an edge of the screen or of what covers it,
+    /// however little else it leaves: the part beside the column, the part below the top band, the part between the
+    /// corners running from edge to edge. Those too small for the player are left out.
+    /// </summary>
+    [Fact]
+    public void EveryLargestPartThatTheHudLeavesClearIsFound()
+    {
+        var parts = new List<Rect>();
+        FightFraming.ClearPartsOf(Screen, HudCovers, Vector2.Zero, parts);
+
+        // Every rectangle with its sides on the edges of the screen and the covers, kept where it is clear and lies in
+        // no larger clear one.
+        float[] xs =
+        [
+            .. HudCovers.SelectMany(cover => (float[])[cover.Min.X, cover.Max.X]),
+            Screen.Min.X,
+            Screen.Max.X,
+        ];
+        float[] ys =
+        [
+            .. HudCovers.SelectMany(cover => (float[])[cover.Min.Y, cover.Max.Y]),
+            Screen.Min.Y,
+            Screen.Max.Y,
+        ];
+        bool IsClear(Rect rect) =>
+            rect.Min.X >= Screen.Min.X
+            && rect.Min.Y >= Screen.Min.Y
+            && rect.Max.X <= Screen.Max.X
+            && rect.Max.Y <= Screen.Max.Y
+            && !HudCovers.Any(cover => cover.Overlaps(rect));
+        var clear = (
+            from left in xs
+            from right in xs
+            from bottom in ys
+            from top in ys
+            where left < right && bottom < top
+            select Rect.FromCorners(new(left, bottom), new(right, top))
+        )
+            .Where(IsClear)
+            .Distinct()
+            .ToList();
+        bool Within(Rect inner, Rect outer) => inner != outer && outer.Union(inner) == outer;
+        var largest = clear.Where(rect => !clear.Any(other => Within(rect, other))).ToHashSet();
+
+        Assert.Equal(largest, parts.ToHashSet());
+        Assert.Contains(Rect.FromCorners(new(478, 141), new(1744, 940)), parts);
+        Assert.Contains(Rect.FromCorners(new(478, 32), new(1336, 1048)), parts);
+        Assert.Contains(Rect.FromCorners(new(140, 32), new(1712, 620)), parts);
+        Assert.Equal(parts.OrderByDescending(part => part.Width * part.Height), parts);
+
+        FightFraming.ClearPartsOf(Screen, HudCovers, new(300, 300), parts);
+        Assert.Equal(largest.Where(part => part.Width >= 300 && part.Height >= 300).ToHashSet(), parts.ToHashSet());
+    }
+
     /// <summary>Where and how far back a fight's view frames the player beside a boss and its threats.</summary>
     private static (Vector2 Centre, float Size) FrameFight(
         Rect body,

@@ -141,9 +141,10 @@ public sealed class SoughtPointer : Manager<SoughtPointer>
     {
         // It shows in any part of the screen that a fight's view frames in, as beside a column of panels.
         var seen = camera.WorldToCanvas(target);
-        foreach (var width in PlayerCameraFunctions.ClearPartWidths)
+        var parts = PlayerGeneral.Existing?.PlayerCameraFunctions.ClearParts ?? [];
+        for (var index = 0; index < parts.Count; index++)
         {
-            if (HudKeepOut.SafeAreaOf(Scene, HudGap, width).Contains(seen))
+            if (parts[index].Contains(seen))
                 return null;
         }
         avoided.Clear();

@@ -6,8 +6,8 @@ public static partial class FightFraming
     private const int Ways = 6;
 
     /// <summary>
-    /// How a box lies in a view, best first: whole in the free part, wholly off the screen, running off the screen's
-    /// edge from the free part, or cut by the free part's edge, under the panels beyond it.
+    /// How a box lies in a view, best first: whole on the screen under none of the HUD, wholly off the screen,
+    /// running off the screen's edge under none of the HUD, or under a panel of the HUD.
     /// </summary>
     private enum Lying
     {
@@ -18,8 +18,8 @@ public static partial class FightFraming
     }
 
     /// <summary>
-    /// Where a view stands after it has settled what must not be cut, and how well it shows that: how many of what the
-    /// player seeks it does not show whole, how many lie under a panel, how many run off the screen's edge, then how
+    /// Where a view stands after it has settled what must not be cut, and how well it shows that: how many lie under a
+    /// panel, how many of what the player seeks it does not show whole, how many run off the screen's edge, then how
     /// each lies, the most needed first, and last how far the view moved.
     /// </summary>
     /// <param name="Shown">What the view shows whole in the free part: the player, and whatever else lies whole.</param>
@@ -35,7 +35,7 @@ public static partial class FightFraming
         float Moved
     )
     {
-        private (int, int, int, int, int) Worth => (IsClean ? 0 : 1, Unseen, Covered, RunningOff, Rank);
+        private (int, int, int, int, int) Worth => (IsClean ? 0 : 1, Covered, Unseen, RunningOff, Rank);
 
         public bool IsBetterThan(Settled other) => (Worth, Moved).CompareTo((other.Worth, other.Moved)) < 0;
 
@@ -45,11 +45,13 @@ public static partial class FightFraming
 
     /// <summary>
     /// Moves a view of this size as little as it can so that none of what must not be cut, as the boss and what the
-    /// player seeks, is cut by the edge of the part that the HUD leaves free or lies under the panels beyond it: each
-    /// lies whole in the free part or wholly off the screen, and the most needed lie whole before the others. The
+    /// player seeks, lies under what the HUD draws or is cut by the screen's edge: each lies whole on the screen, in the
+    /// free part or beside it in another clear part, or wholly off the screen, and the most needed lie whole before
+    /// the others. The
     /// player, and the part of the threats that can strike him now where the view shows it, stay in the free part.
-    /// Where not all can lie whole or off, what the player seeks is shown whole where it can be, for it is what he must
-    /// destroy; then nothing is left under a panel that need not be, though the rest run off the screen's edge.
+    /// Where not all can lie whole or off, nothing is left under a panel that need not be; then what the player seeks
+    /// is shown whole where it can be, for it is what he must destroy, though the rest run off the screen's edge. What
+    /// it leaves off the screen has its sign.
     /// </summary>
     /// <param name="judged">What must not be cut, most needed first; a few boxes, for every way of each is tried.</param>
     /// <param name="sought">Which of them, by bits of their places, the player seeks.</param>
@@ -58,7 +60,14 @@ public static partial class FightFraming
     /// How far beyond the screen's edge, in world units, what is left off lies, so that a shake of the view does not
     /// bring a sliver of it back.
     /// </param>
-    /// <param name="margin">How far, in world units, the screen's margin keeps the free part from its edge.</param>
+    /// <param name="covers">
+    /// What the HUD covers, with the gap kept to it, in shares of the screen's width and height: what is not whole in
+    /// the free part and lies under none of them only runs off the screen's edge.
+    /// </param>
+    /// <param name="clear">
+    /// The parts that they leave clear, in the same shares, each reaching past the screen's edge wherever it comes to
+    /// the screen's margin: one cut in the part framed in may yet lie whole in another, or run off the screen from it.
+    /// </param>
     public static Settled Settle(
         ReadOnlySpan<Rect> judged,
         int sought,
@@ -69,10 +78,18 @@ public static partial class FightFraming
         Rect free,
         float aspect,
         float offGap,
-        float margin
+        ReadOnlySpan<Rect> covers,
+        ReadOnlySpan<Rect> clear
     )
     {
         var (freeLow, freeHigh) = FreePartOf(size, free, aspect);
+        // Each cover round the view's centre, in world units.
+        Span<Rect> covering = stackalloc Rect[covers.Length];
+        for (var index = 0; index < covers.Length; index++)
+        {
+            var (low, high) = FreePartOf(size, covers[index], aspect);
+            covering[index] = Rect.FromCorners(low, high);
+        }
         var screen = new Vector2(size * aspect, size);
         // What lies off by less than the lesser gap counts as showing, for a shake would bring it back.
         var seen = screen + new Vector2(offGap / 2 - 2 * Slack);
@@ -84,7 +101,7 @@ public static partial class FightFraming
             (least, most, kept) = (Vector2.Max(least, nearLeast), Vector2.Min(most, nearMost), kept.Union(nearby));
         }
         (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
-        var best = Judge(judged, sought, kept, centre, centre, (freeLow, freeHigh), (seen, margin));
+        var best = Judge(judged, sought, kept, centre, centre, (freeLow, freeHigh), seen, covering);
 
         var ways = 1;
         for (var index = 0; index < judged.Length; index++)
@@ -101,11 +118,34 @@ public static partial class FightFraming
                 if (low.X > high.X + Slack || low.Y > high.Y + Slack)
                     continue;
                 var at = Vector2.Clamp(centre, low, Vector2.Max(low, high));
-                var settled = Judge(judged, sought, kept, at, centre, (freeLow, freeHigh), (seen, margin));
+                var settled = Judge(judged, sought, kept, at, centre, (freeLow, freeHigh), seen, covering);
                 if (settled.IsBetterThan(best))
                     best = settled;
             }
             if (best.IsClean)
+                break;
+        }
+        // What is still cut is moved into another clear part, as beside a panel rather than under its edge, where that
+        // loses none of what shows.
+        for (var round = 0; round < judged.Length && best.Covered > 0; round++)
+        {
+            var before = best;
+            foreach (var box in judged)
+            {
+                foreach (var part in clear)
+                {
+                    var (partLow, partHigh) = FreePartOf(size, part, aspect);
+                    var (keepingLeast, keepingMost) = CentresKeeping(box, partLow, partHigh);
+                    var (low, high) = (Vector2.Max(least, keepingLeast), Vector2.Min(most, keepingMost));
+                    if (low.X > high.X + Slack || low.Y > high.Y + Slack)
+                        continue;
+                    var at = Vector2.Clamp(best.Centre, low, Vector2.Max(low, high));
+                    var settled = Judge(judged, sought, kept, at, centre, (freeLow, freeHigh), seen, covering);
+                    if (settled.IsBetterThan(best))
+                        best = settled;
+                }
+            }
+            if (best == before)
                 break;
         }
         return best;
@@ -149,22 +189,25 @@ public static partial class FightFraming
         Vector2 at,
         Vector2 from,
         (Vector2 Low, Vector2 High) freePart,
-        (Vector2 Half, float Margin) screen
+        Vector2 half,
+        ReadOnlySpan<Rect> covers
     )
     {
         var (covered, unseen, runningOff, rank, shown) = (0, 0, 0, 0, kept);
-        var onScreen = Rect.FromCorners(at - screen.Half, at + screen.Half);
+        var onScreen = Rect.FromCorners(at - half, at + half);
         var free = Rect.FromCorners(at + freePart.Low, at + freePart.High);
         for (var index = 0; index < judged.Length; index++)
         {
             var box = judged[index];
+            var isFramed = Inside(box, free);
+            // What lies whole on the screen under none of the HUD is seen whole, though beside the part framed in.
             var lying =
-                Inside(box, free) ? Lying.Whole
+                isFramed ? Lying.Whole
                 : !box.Overlaps(onScreen) ? Lying.Off
-                : Inside(box.Intersection(onScreen), ReachingTheEdge(free, box, onScreen, screen.Margin))
-                    ? Lying.RunningOff
-                : Lying.Cut;
-            if (lying == Lying.Whole)
+                : IsCovered(box.Intersection(onScreen), at, covers) ? Lying.Cut
+                : Inside(box, onScreen) ? Lying.Whole
+                : Lying.RunningOff;
+            if (isFramed)
                 shown = shown.Union(box);
             unseen += lying != Lying.Whole && (sought >> index & 1) != 0 ? 1 : 0;
             covered += lying == Lying.Cut ? 1 : 0;
@@ -175,22 +218,15 @@ public static partial class FightFraming
         return new Settled(at, shown, isClean, covered, unseen, runningOff, rank, Vector2.Distance(at, from));
     }
 
-    /// <summary>
-    /// The free part, stretched to the screen's edge on each side where the box runs past it and only the screen's
-    /// margin, not a panel, keeps the free part from that edge.
-    /// </summary>
-    private static Rect ReachingTheEdge(Rect free, Rect box, Rect screen, float margin)
+    /// <summary>Whether a box lies under any of the covers round a view's centre.</summary>
+    private static bool IsCovered(Rect box, Vector2 at, ReadOnlySpan<Rect> covers)
     {
-        var (low, high) = (free.Min, free.Max);
-        if (box.Min.X < screen.Min.X && low.X - screen.Min.X <= margin)
-            low.X = screen.Min.X;
-        if (box.Max.X > screen.Max.X && screen.Max.X - high.X <= margin)
-            high.X = screen.Max.X;
-        if (box.Min.Y < screen.Min.Y && low.Y - screen.Min.Y <= margin)
-            low.Y = screen.Min.Y;
-        if (box.Max.Y > screen.Max.Y && screen.Max.Y - high.Y <= margin)
-            high.Y = screen.Max.Y;
-        return Rect.FromCorners(low, high);
+        foreach (var cover in covers)
+        {
+            if (box.Overlaps(new Rect(cover.X + at.X, cover.Y + at.Y, cover.Width, cover.Height)))
+                return true;
+        }
+        return false;
     }
 
     private static int Pow(int value, int power)

@@ -52,34 +52,19 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>Canvas units that a fight's view frames within the free part, as at the screen's bare margin.</summary>
     private const float EasingRoom = 4;
 
-    /// <summary>
-    /// The least width, in canvas units, of the tall part of the screen between the panels of the corners, which a
-    /// fight's view frames in rather than in the wide part below them when that shows more of what it must: a boss
-    /// straight ahead of the player reaches up between the panels, and the column of the upper left corner grows with
-    /// the size of the display.
-    /// </summary>
-    public const float TallestWidth = 640;
-
-    /// <summary>
-    /// The least width, in canvas units, of the broad part of the screen: as tall as it can be while it is at least so
-    /// wide, it passes under the small panels of the upper right corner rather than beside them, and holds a flower
-    /// that grows well aside of a boss ahead when the panels are large.
-    /// </summary>
-    public const float BroadWidth = 1100;
-
-    /// <summary>
-    /// The parts of the screen that a fight's view may frame in, by the least width each is cut to keep as it passes
-    /// the panels: the wide part under the top panels, the tall part between the corners, the broad part.
-    /// </summary>
-    public static ReadOnlySpan<float> ClearPartWidths => [0, TallestWidth, BroadWidth];
-
-    /// <summary>Which of those the view last framed the fight in, which it keeps while none shows more.</summary>
-    private int framedIn;
+    /// <summary>The clear part of the screen that the view last framed the fight in, which it keeps while none shows more.</summary>
+    private Rect framedPart;
 
     private readonly (Vector2 Centre, float Size, Rect Shown, Rect Free)[] framings = new (Vector2, float, Rect, Rect)[
-        3
+        MostParts
     ];
-    private readonly FightFraming.Settled[] settlings = new FightFraming.Settled[3];
+    private readonly FightFraming.Settled[] settlings = new FightFraming.Settled[MostParts];
+
+    /// <summary>What the HUD covers, in shares of the screen's width and height, which a framing must not leave cut.</summary>
+    private readonly List<Rect> coverShares = [];
+
+    /// <summary>The parts that it leaves clear, in the same shares, each reaching past the screen's edge from its margin.</summary>
+    private readonly List<Rect> clearShares = [];
 
     /// <summary>How quickly the view eases in and out of a fight's framing: most of the way in a third of a second.</summary>
     private const float BossFramingRate = 6;
@@ -241,10 +226,15 @@ public sealed partial class PlayerCameraFunctions
 
         framed.Clear();
         var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);
-        var widths = ClearPartWidths;
-        for (var part = 0; part < widths.Length; part++)
-            framings[part] = FrameIn(framed, HudKeepOut.SafeAreaOf(Scene, HudGap, widths[part]), resting, leaning);
-        for (var part = 0; part < widths.Length; part++)
+        var parts = ClearParts;
+        var framedIn = 0;
+        for (var part = 0; part < parts.Count; part++)
+        {
+            framings[part] = FrameIn(framed, parts[part], resting, leaning);
+            if (parts[part] == framedPart)
+                framedIn = part;
+        }
+        for (var part = 0; part < parts.Count; part++)
         {
             var showsMore = FightFraming.ShowsMore(
                 CollectionsMarshal.AsSpan(framed),
@@ -255,9 +245,9 @@ public sealed partial class PlayerCameraFunctions
                 framedIn = part;
         }
 
-        // Then neither the boss nor what the player is sent to find is left cut, each whole or wholly off the screen,
-        // what he seeks whole first where it can be, for it is what he must destroy: a boss about him that cannot be
-        // framed beside it runs off the screen's edge rather than under a panel.
+        // Then neither the boss nor what the player is sent to find is left under the HUD, each whole or wholly off the
+        // screen, what he seeks whole first where it can be, for it is what he must destroy: a boss about him that
+        // cannot be framed beside it runs off the screen's edge rather than under a panel.
         judged.Clear();
         var sought = 0;
         foreach (var threat in threats)
@@ -269,14 +259,34 @@ public sealed partial class PlayerCameraFunctions
             }
         }
         judged.AddRange([body, reach]);
+        coverShares.Clear();
+        foreach (var cover in hudCovers)
+            coverShares.Add(Rect.FromCorners(cover.Min / Canvas.Size, cover.Max / Canvas.Size));
+        clearShares.Clear();
+        var inner = Rect.FromCorners(Vector2.Zero, Canvas.Size).Expanded(-Theme.Margin);
+        foreach (var part in parts)
+        {
+            // A part that comes to the screen's margin reaches on past the screen's edge.
+            var (low, high) = (part.Min, part.Max);
+            (low.X, low.Y) = (
+                low.X <= inner.Min.X ? -Canvas.Size.X : low.X,
+                low.Y <= inner.Min.Y ? -Canvas.Size.Y : low.Y
+            );
+            (high.X, high.Y) = (
+                high.X >= inner.Max.X ? 2 * Canvas.Size.X : high.X,
+                high.Y >= inner.Max.Y ? 2 * Canvas.Size.Y : high.Y
+            );
+            clearShares.Add(Rect.FromCorners(low / Canvas.Size, high / Canvas.Size));
+        }
         var near = FightFraming.NearOf(threats, ThreatReach);
-        for (var part = 0; part < widths.Length; part++)
+        for (var part = 0; part < parts.Count; part++)
             settlings[part] = Settle(framings[part], sought, player, near);
-        for (var part = 0; part < widths.Length; part++)
+        for (var part = 0; part < parts.Count; part++)
         {
             if (settlings[part].IsSaferThan(settlings[framedIn]))
                 framedIn = part;
         }
+        framedPart = parts[framedIn];
         var (framing, settled) = (framings[framedIn], settlings[framedIn]);
 
         var (centre, size, shown, free) = (settled.Centre, framing.Size, settled.Shown, framing.Free);
@@ -304,7 +314,8 @@ public sealed partial class PlayerCameraFunctions
             framing.Free,
             Aspect,
             2 * HudGap / Canvas.Size.Y * framing.Size,
-            2 * (Theme.Margin + HudGap) / Canvas.Size.Y * framing.Size
+            CollectionsMarshal.AsSpan(coverShares),
+            CollectionsMarshal.AsSpan(clearShares)
         );
 
     private static float Aspect => Canvas.Size.X / Canvas.Size.Y;
@@ -312,13 +323,13 @@ public sealed partial class PlayerCameraFunctions
     /// <summary>How the view frames what it must show in one part of the screen that the HUD leaves free.</summary>
     private (Vector2 Centre, float Size, Rect Shown, Rect Free) FrameIn(
         List<Rect> wanted,
-        Rect safe,
+        Rect part,
         Vector2 resting,
         int leaning
     )
     {
         // A hair within it, which a view eased after a target that moves may run past for a frame.
-        safe = safe.Expanded(-EasingRoom);
+        var safe = part.Expanded(-EasingRoom);
         var free = Rect.FromCorners(safe.Min / Canvas.Size, safe.Max / Canvas.Size);
         var (centre, size, shown) = FightFraming.Frame(
             CollectionsMarshal.AsSpan(wanted),
