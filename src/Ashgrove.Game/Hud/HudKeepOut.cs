@@ -26,6 +26,10 @@ public sealed class HudKeepOut : Component
     /// <summary>The marked panels of a scene that a fight's view frames clear of; only those that are running show.</summary>
     public static IReadOnlyList<Widget> FramedOf(Scene scene) => scene.Slot<Shown>().Framed;
 
+    /// <summary>Whether a marked panel moves about with the player rather than stand along an edge of the screen.</summary>
+    public static bool StandsBesideThePlayer(Widget panel) =>
+        panel.Entity.Find<HudKeepOut>() is { BesideThePlayer: true };
+
     /// <summary>
     /// Whether what hangs over a character passes a marked panel over its top rather than under its foot: the side
     /// away from the edge that a panel stands along, as the middle of the screen tells, or away from the player that
@@ -34,9 +38,7 @@ public sealed class HudKeepOut : Component
     public static bool PassedOver(Widget panel, Vector2 player)
     {
         var middle = panel.CanvasArea.Center.Y;
-        return panel.Entity.Find<HudKeepOut>() is { BesideThePlayer: true }
-            ? middle > player.Y
-            : middle < Canvas.Size.Y / 2;
+        return StandsBesideThePlayer(panel) ? middle > player.Y : middle < Canvas.Size.Y / 2;
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ public sealed class HudTextSizeTests : Arena
             var pets = Game.Scene.Root.FindDescendant("Pets")!.Children.Select(entry => entry.Get<Widget>());
             var panels = HudKeepOut
                 .PanelsOf(Game.Scene)
-                .Where(panel => !panel.Entity.TryGet<HudKeepOut>(out var mark) || !mark.BesideThePlayer)
+                .Where(panel => !HudKeepOut.StandsBesideThePlayer(panel))
                 .Concat(pets)
                 .Where(panel => panel.IsRunning)
                 .ToList();

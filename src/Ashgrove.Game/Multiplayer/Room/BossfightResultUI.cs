@@ -196,7 +196,9 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
 
     /// <summary>
     /// How far the rows may reach down the screen: to a gap above the highest panel of the HUD that stands under the
-    /// banner, as the quick slots or the feed's lines, and at most to the screen's margin.
+    /// banner, as the quick slots or the feed's lines, and at most to the screen's margin. The lines beside the player
+    /// do not count: they move with him, and out of the banner's way, while it stays, and a guest often has his pay
+    /// beside him as the banner comes.
     /// </summary>
     private float RoomDown()
     {
@@ -207,6 +209,7 @@ public sealed partial class BossfightResultUI : RoomService<BossfightResultUI>
         {
             if (
                 panel is { IsRunning: true, CanvasArea: var area }
+                && !HudKeepOut.StandsBesideThePlayer(panel)
                 && area.X < right
                 && area.Max.X > left
                 && area.Max.Y < top
