@@ -128,4 +128,26 @@ public class PickupLineTests : Arena
         Assert.Equal(pickups, lines.Count);
         Assert.All(lines, line => Assert.Equal(0, cover.Over(line.CanvasArea)));
     }
+
+    /// <summary>
+    /// A zombie a little below and to the right of the player, whose middle lies clear of the stack's first place but
+    /// whose sprite, a boomer's bulk or a titan's, reaches up into it: the stack keeps clear of all that is drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(ZombieType.Boomer, 1.6f, -0.2f)]
+    [InlineData(ZombieType.Titan, 2.2f, -0.65f)]
+    public void PickupsStandClearOfAllThatABigZombieIsDrawnOver(ZombieType kind, float right, float up)
+    {
+        var zombie = AddZombie(kind, right, up);
+        foreach (var key in (string[])["bandage", "canned_food", "wood"])
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 1);
+        Game.Run(1.6f);
+        FramePainter.Paint(Game.App);
+
+        var (camera, drawn) = (Player.PlayerCameraFunctions.Cam, zombie.Entity.Get<ZombieLook>().Body.Bounds);
+        var body = Rect.FromCorners(camera.WorldToCanvas(drawn.Min), camera.WorldToCanvas(drawn.Max));
+        var lines = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single().Lines.ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, line => Assert.False(line.CanvasArea.Overlaps(body), $"{line.CanvasArea} on {body}."));
+    }
 }

@@ -13,7 +13,10 @@ internal sealed class BodyCover
     private readonly List<Hit> hits = [];
     private readonly List<Rect> bodies = [];
 
-    /// <summary>Finds the bodies as the camera shows them now.</summary>
+    /// <summary>
+    /// Finds the bodies as the camera shows them now. A zombie covers all that its sprite is drawn over, the arms and a
+    /// big one's bulk too; a boss all that its shapes fill, and a player his width about his middle.
+    /// </summary>
     public void Gather(Camera camera, Vector2 player)
     {
         bodies.Clear();
@@ -23,7 +26,7 @@ internal sealed class BodyCover
         );
         Physics.OverlapCircle(player, Reach, Layers.Enemies, hits);
         foreach (var hit in hits)
-            Add(camera.WorldToCanvas(hit.Collider.Entity.Position), radius);
+            bodies.Add(Drawn(camera, hit.Collider, radius));
         if (MPlayerManager.Existing is not { } roster)
             return;
         foreach (var other in roster.Records)
@@ -46,4 +49,27 @@ internal sealed class BodyCover
     }
 
     private void Add(Vector2 center, float radius) => bodies.Add(Rect.FromCenter(center, new Vector2(2 * radius)));
+
+    /// <summary>The box on the canvas that an enemy's body covers: a zombie's sprite, or a boss's shape and middle.</summary>
+    private static Rect Drawn(Camera camera, Collider collider, float radius)
+    {
+        if (collider.Entity.TryGet<ZombieLook>(out var look))
+            return Seen(camera, look.Body.Area, look.Body.Entity.WorldMatrix);
+        var middle = Rect.FromCenter(camera.WorldToCanvas(collider.Entity.Position), new Vector2(2 * radius));
+        return middle.Union(Seen(camera, collider.Bounds, Matrix3x2.Identity));
+    }
+
+    /// <summary>The box on the canvas about a rectangle of the world, placed by a matrix, as the camera turns it.</summary>
+    private static Rect Seen(Camera camera, Rect area, in Matrix3x2 place)
+    {
+        var (low, high) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (
+            var corner in (ReadOnlySpan<Vector2>)[area.Min, area.Max, new(area.X, area.Max.Y), new(area.Max.X, area.Y)]
+        )
+        {
+            var seen = camera.WorldToCanvas(Vector2.Transform(corner, place));
+            (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+        }
+        return Rect.FromCorners(low, high);
+    }
 }
