@@ -31,7 +31,16 @@ public sealed class UIMessage : Manager<UIMessage>
     /// </summary>
     public Widget? BelowIt { get; set; }
 
+    /// <summary>How fast a message slides along its stretch to a place clear of what moved under it.</summary>
+    private const float SlideRate = 16;
+
     private static Vector2 Padding => new(28, 14);
+
+    private readonly ClearStretch clearStretch = new();
+
+    /// <summary>From the middle of its room's foot, where it would stand, and where it stands now.</summary>
+    private float wantedShift;
+    private float shift;
 
     /// <summary>Its lower edge, from the bottom centre, for the screen now showing.</summary>
     internal float CurrentDistanceFromBottom => CurrentRoom.Bottom;
@@ -105,25 +114,64 @@ public sealed class UIMessage : Manager<UIMessage>
 
     /// <summary>
     /// A short message stands in the middle, unless that is left of its room or past its right edge; then it moves
-    /// as far as it must, and a long one wraps to the room's width.
+    /// as far as it must, and a long one wraps to the room's width. Over the world it stands aside, along its room,
+    /// from the bodies and the marked strikes that it would hide.
     /// </summary>
     private void Present(string message)
     {
+        var wasShown = background.Visible && shownOn == UICanvasManager.Existing?.ActivatedUIIndex;
         shownOn = UICanvasManager.Existing?.ActivatedUIIndex;
         var room = ShownRoom = CurrentRoom;
         messageText.Text = message;
         var widest = Math.Min(MaxWidth, room.Right - room.Left) - 2 * Padding.X;
         background.Size = messageText.PreferredSize(widest) + 2 * Padding + Vector2.One;
         var centred = (Canvas.Size.X - background.Size.X) / 2;
-        var shift = Math.Max(room.Left - centred, Math.Min(0, room.Right - centred - background.Size.X));
+        wantedShift = Math.Max(room.Left - centred, Math.Min(0, room.Right - centred - background.Size.X));
+        shift = ShiftClearOf(wasShown ? shift : wantedShift);
         background.At(Anchor.Bottom, shift, room.Bottom);
     }
 
-    /// <summary>A message still shown when another screen opens moves to where that screen keeps its messages.</summary>
+    /// <summary>
+    /// A message still shown when another screen opens moves to where that screen keeps its messages; over the world it
+    /// slides out of the way of what comes under it.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (background.Visible && shownOn != UICanvasManager.Existing?.ActivatedUIIndex)
+        if (!background.Visible)
+            return;
+        if (shownOn != UICanvasManager.Existing?.ActivatedUIIndex)
+        {
             Present(messageText.Text);
+            return;
+        }
+        var target = ShiftClearOf(shift);
+        if (target == shift)
+            return;
+        shift = Maths.Lerp(shift, target, 1 - MathF.Exp(-SlideRate * Time.RealDelta));
+        background.At(Anchor.Bottom, shift, ShownRoom.Bottom);
+    }
+
+    /// <summary>
+    /// Where along its room the message stands, from the middle of the foot, so that over the world it hides no body
+    /// and no marked strike where it can help it; elsewhere where it would stand.
+    /// </summary>
+    private float ShiftClearOf(float now)
+    {
+        if (shownOn is not (Screens.Play or Screens.Spectator) || Camera.Main is not { } camera)
+            return wantedShift;
+        var centred = (Canvas.Size.X - background.Size.X) / 2;
+        var box = new Rect(centred + now, ShownRoom.Bottom, background.Size.X, background.Size.Y);
+        var room = ShownRoom;
+        var left = clearStretch.Place(
+            box,
+            centred + wantedShift,
+            centred + now,
+            room.Left,
+            room.Right,
+            camera,
+            background
+        );
+        return left - centred;
     }
 
     protected override void OnCreate()

@@ -17,16 +17,24 @@ internal sealed class BodyCover
     /// Finds the bodies as the camera shows them now. A zombie covers all that its sprite is drawn over, the arms and a
     /// big one's bulk too; a boss all that its shapes fill, and a player his width about his middle.
     /// </summary>
-    public void Gather(Camera camera, Vector2 player)
+    public void Gather(Camera camera, Vector2 player) => Gather(camera, player, Reach, withThePlayer: false);
+
+    /// <summary>
+    /// As <see cref="Gather(Camera, Vector2)"/>, within a reach of a point, and the player's own body as well when
+    /// asked, as for what stands anywhere on the screen.
+    /// </summary>
+    public void Gather(Camera camera, Vector2 around, float reach, bool withThePlayer)
     {
         bodies.Clear();
         var radius = Vector2.Distance(
-            camera.WorldToCanvas(player),
-            camera.WorldToCanvas(player + Vector2.UnitX * BodyRadius)
+            camera.WorldToCanvas(around),
+            camera.WorldToCanvas(around + Vector2.UnitX * BodyRadius)
         );
-        Physics.OverlapCircle(player, Reach, Layers.Enemies, hits);
+        Physics.OverlapCircle(around, reach, Layers.Enemies, hits);
         foreach (var hit in hits)
             bodies.Add(Drawn(camera, hit.Collider, radius));
+        if (withThePlayer && PlayerGeneral.Existing is { } local)
+            Add(camera.WorldToCanvas(local.Position), radius);
         if (MPlayerManager.Existing is not { } roster)
             return;
         foreach (var other in roster.Records)
@@ -47,6 +55,9 @@ internal sealed class BodyCover
         }
         return area;
     }
+
+    /// <summary>The bodies found last, as boxes on the canvas.</summary>
+    public IReadOnlyList<Rect> Boxes => bodies;
 
     private void Add(Vector2 center, float radius) => bodies.Add(Rect.FromCenter(center, new Vector2(2 * radius)));
 
