@@ -25,12 +25,17 @@ public static class ButtonScaleManager
         }
     }
 
+    /// <summary>A text's size on a part of the display that a setting scales, raised so that it is drawn readable.</summary>
+    public static float ReadableSize(float size, string settingKey) => Readable(size, ScaleOf(settingKey));
+
+    private static float Readable(float size, float scale) => MathF.Max(size, LeastTextSize / scale);
+
     private static void KeepTextsReadable(Widget widget, float scale)
     {
         foreach (var entity in widget.Entity.Descendants())
         {
             if (entity.TryGet<Label>(out var label))
-                label.FontSize = MathF.Max(label.FontSize, LeastTextSize / scale);
+                label.FontSize = Readable(label.FontSize, scale);
         }
     }
 }

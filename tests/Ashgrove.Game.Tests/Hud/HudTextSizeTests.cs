@@ -1,10 +1,11 @@
 namespace Ashgrove.Game.Tests.Hud;
 
 /// <summary>
-/// The HUD at every size of its panels, in either language, with a gun, pets, buffs, an instrument and lines of the
-/// feed showing, before a fight and in one: no text is drawn so small that the health's figures, "100 / 100", would
-/// stand under 12 pixels tall on a 720-line screen, whatever its rich text asks and however far it shrinks to fit, and
-/// no panel lies on another.
+/// The HUD at every size of its panels, in either language, with a gun or the melee weapon of the longest name, pets,
+/// buffs, an instrument, lines of the feed long and short, lines of pickups and a short message showing, before a fight
+/// and in one, and the console open: no text is drawn under the HUD's least size, at which the health's figures,
+/// "100 / 100", stand 12 pixels tall on a 720-line screen, whatever its rich text asks and however far it shrinks to
+/// fit, inside the scaled panels or out of them; and no panel lies on another.
 /// </summary>
 public sealed class HudTextSizeTests : Arena
 {
@@ -20,6 +21,14 @@ public sealed class HudTextSizeTests : Arena
             { 1.4f, "digital_watch" },
         };
 
+    /// <summary>A line of the feed too long for one row, as a world command's or a chat's.</summary>
+    private const string LongLine =
+        "World command run: [Survivor7293] spawn zombie 8 0.9 0 1000 0 false, and a few words more to wrap";
+
+    [Fact]
+    public void TheLeastSizeInksTheHealthsFiguresTwelvePixelsTall() =>
+        Assert.True(ButtonScaleManager.LeastTextSize * Fonts.InkHeight("100 / 100") >= LeastFigureHeight);
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void NoTextOfTheHudIsDrawnUnderTheLeastSize(float scale, string instrument)
@@ -29,12 +38,31 @@ public sealed class HudTextSizeTests : Arena
         foreach (var language in new[] { Locale.English, Locale.Korean })
         {
             Locale.Current.Index = language;
-            small.AddRange(TextsUnderTheLeastSize("calm"));
-            Fight(isFought: true);
-            small.AddRange(TextsUnderTheLeastSize("fight"));
-            Fight(isFought: false);
+            foreach (var weapon in new[] { "pistol", "baseball_bat" })
+            {
+                Equip(Catalogue.Item(weapon));
+                Show();
+                small.AddRange(TextsUnderTheLeastSize($"calm, {weapon}"));
+                Fight(isFought: true);
+                small.AddRange(TextsUnderTheLeastSize($"fight, {weapon}"));
+                Fight(isFought: false);
+            }
+            UICanvasManager.Show(Screens.Console);
+            small.AddRange(TextsUnderTheLeastSize("console", atLeast: 3));
+            UICanvasManager.ShowHome();
         }
         Assert.True(small.Count == 0, string.Join("\n", small));
+    }
+
+    /// <summary>What comes and goes: the feed's lines, a message and a stack of pickups, each at its full size.</summary>
+    private void Show()
+    {
+        ListTexts.Add("레벨 업");
+        ListTexts.Add(LongLine);
+        UIMessage.Show("저장되었습니다");
+        foreach (var key in (string[])["bandage", "canned_food", "wood"])
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 1);
+        Game.Run(1);
     }
 
     [Theory]
@@ -90,8 +118,6 @@ public sealed class HudTextSizeTests : Arena
             Equip(Catalogue.Item(key));
         foreach (var (kind, level) in new[] { (BuffEnum.PainKiller, 1), (BuffEnum.AttackUp, 3), (BuffEnum.Poison, 12) })
             Buffs.ApplyBuff(kind, 60, level);
-        ListTexts.Add("레벨 업");
-        UIMessage.Show("저장되었습니다");
         Data.level = 120;
         Data.sp = 42;
         Game.Run(0.5f);
@@ -110,15 +136,15 @@ public sealed class HudTextSizeTests : Arena
     }
 
     /// <summary>Each visible text of the screen's canvases, as drawn, that is smaller than the least size.</summary>
-    private IEnumerable<string> TextsUnderTheLeastSize(string moment)
+    private IEnumerable<string> TextsUnderTheLeastSize(string moment, int atLeast = 10)
     {
         Game.Step(2);
         UiSystem.Current.Arrange();
         var labels = Game
             .VisibleLabels.Where(label => RichText.Plain(label.Text).Trim() != "" && !IsInTheWorld(label.Entity))
             .ToList();
-        Assert.True(labels.Count > 10, $"Only {labels.Count} texts show.");
-        var least = LeastFigureHeight / Fonts.InkHeight("100 / 100");
+        Assert.True(labels.Count > atLeast, $"Only {labels.Count} texts show.");
+        const float least = ButtonScaleManager.LeastTextSize;
         foreach (var label in labels)
         {
             var drawn = label.SmallestDrawnSize * new Vector2(label.ToCanvas.M11, label.ToCanvas.M12).Length();

@@ -45,8 +45,8 @@ public class PickupLineTests : Arena
     [InlineData(0, 0, 1)]
     [InlineData(0.09f, 0.75f, 1.05f)]
     [InlineData(1, 1, 1.1f)]
-    [InlineData(2.04f, 0.75f, 0.9f)]
-    [InlineData(2.4f, 0, 0.7f)]
+    [InlineData(2.04f, 0.75f, 0.925f)]
+    [InlineData(2.4f, 0, 0.75f)]
     public void ALineSwellsInStaysAndShrinksAway(float age, float opacity, float scale)
     {
         var pulse = ItemObtainTexts.Pulse(age);

@@ -7,7 +7,7 @@ public sealed class RoomFeedTests : RoomTest
         : base(guests: 1) => OpenToEveryGuest();
 
     [Fact]
-    public void TheFeedStopsBelowTheRoomButtonsAndALongLineKeepsToItsRow()
+    public void TheFeedStopsBelowTheRoomButtonsAndALongLineWrapsWithinItsRow()
     {
         Room.In(1, () =>
         {
@@ -20,11 +20,21 @@ public sealed class RoomFeedTests : RoomTest
 
         Room.In(1, () =>
         {
-            // Ten rows would reach the room's buttons; a line too long for its row shrinks to fit inside it.
-            Assert.InRange(ListTexts.Instance.Lines.Count, 6, 9);
-            Assert.All(ListTexts.Instance.Rows.Take(ListTexts.Instance.Lines.Count), row =>
-                Assert.InRange(row.BackingWidth, 1, 640)
+            Scene.Current.Slot<UiSystem>().Arrange();
+            var buttons = UICanvasManager
+                .RootOf(Screens.Play)
+                .Entity.FindAllInChildren<Widget>()
+                .Single(widget => widget.Entity.Name == "Room buttons")
+                .CanvasArea;
+            var lines = ListTexts.Instance.Lines.Count;
+            // Ten rows would reach the room's buttons; a line too long for its row wraps onto a second.
+            Assert.InRange(lines, 3, 9);
+            Assert.All(ListTexts.Instance.Rows.Take(lines), row => Assert.InRange(row.BackingWidth, 1, 640));
+            var labels = ListTexts.Instance.Rows.Take(lines).Select(row => row.Text).ToList();
+            Assert.All(labels, label =>
+                Assert.True(label.CanvasArea.Max.Y < buttons.Y, $"{label.Text} on the buttons.")
             );
+            Assert.All(labels, label => Assert.Equal(label.FontSize, label.SmallestDrawnSize));
         });
     }
 }

@@ -21,7 +21,9 @@ public sealed class ItemObtainTexts : Component
     private const float RiseSeconds = 0.18f;
     private const float FallSeconds = 0.72f;
     private const float PeakScale = 1.1f;
-    private const float EndScale = 0.7f;
+
+    /// <summary>A line shrinks away no smaller than the HUD's least size of text.</summary>
+    private const float EndScale = 0.75f;
     private const float SlideRate = 16;
     private const float AddIntervalDefault = 0.25f;
     private const float AddIntervalMin = 0.12f;

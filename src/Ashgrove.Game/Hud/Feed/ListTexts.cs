@@ -157,12 +157,19 @@ public sealed class ListTexts : Manager<ListTexts>
             else
                 break;
         }
-        foreach (var (index, row) in rows.Index())
+        // A line that wraps stands taller, and the oldest lines give way to keep the feed within its height; the newest
+        // always shows.
+        var room = rowsShown * (RowHeight + RowGap);
+        for (var index = 0; index < rows.Length; index++)
         {
             if (index < shown.Count)
-                row.Show(shown[index].Shown, Darkened(shown[index].Newest.BaseColor, index));
-            else
-                row.Opacity = 0;
+            {
+                room -= rows[index].Show(shown[index].Shown, Darkened(shown[index].Newest.BaseColor, index)) + RowGap;
+                if (room < 0 && index > 0)
+                    shown.RemoveRange(index, shown.Count - index);
+            }
+            if (index >= shown.Count)
+                rows[index].Opacity = 0;
         }
     }
 

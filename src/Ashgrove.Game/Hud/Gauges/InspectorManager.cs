@@ -35,6 +35,9 @@ public sealed class InspectorManager : Manager<InspectorManager>
     private const float AmmoIconSize = 28;
     private const float FoldedAmmoIconSize = 20;
 
+    /// <summary>The size of a melee weapon's name, which the panels' size raises as it does the panel's other texts.</summary>
+    private const float NameSize = 26;
+
     /// <summary>From the left edge of the wide panel to its texts, past the picture, in canvas units.</summary>
     private const float TextLeft = 116;
 
@@ -87,13 +90,19 @@ public sealed class InspectorManager : Manager<InspectorManager>
         name.Visible = !isFolded;
         if (isFolded)
         {
-            (magazine.Fill(8, FoldedMagazineTop, 8, 28).Align, magazine.FontSize) = (Anchor.Center, Theme.BodySize);
+            (magazine.Fill(8, FoldedMagazineTop, 8, 28).Align, magazine.FontSize) = (
+                Anchor.Center,
+                ButtonScaleManager.ReadableSize(Theme.BodySize, SettingKeys.EdgeUiScale)
+            );
             reserveIcon.At(Anchor.TopRight, -8, -2).Sized(FoldedAmmoIconSize, FoldedAmmoIconSize);
             reserveCount.Fill(FoldedReserveLeft, 26, 8, PanelHeight - FoldedMagazineTop + 6);
         }
         else
         {
-            (magazine.Fill(TextLeft, 30, 20, 22).Align, magazine.FontSize) = (Anchor.Right, Theme.TitleSize);
+            (magazine.Fill(TextLeft, 30, 20, 22).Align, magazine.FontSize) = (
+                Anchor.Right,
+                ButtonScaleManager.ReadableSize(Theme.TitleSize, SettingKeys.EdgeUiScale)
+            );
             reserveIcon.At(Anchor.TopRight, -8, -4).Sized(AmmoIconSize, AmmoIconSize);
             reserveCount.At(Anchor.TopRight, -44, -4).Sized(120, 28);
         }
@@ -104,8 +113,8 @@ public sealed class InspectorManager : Manager<InspectorManager>
         name = panel
             .Value(
                 () => PlayerEquipment.Weapon,
-                weapon => $"<size=26>{LanguageText.GetText(weapon?.Name ?? "")}</size>",
-                Theme.TitleSize,
+                weapon => LanguageText.GetText(weapon?.Name ?? ""),
+                NameSize,
                 align: Anchor.Right
             )
             .Fill(TextLeft, 0, 20, 14);

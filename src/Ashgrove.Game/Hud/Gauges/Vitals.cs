@@ -18,9 +18,13 @@ internal static class Vitals
     private const float FoldedHeight = 100;
     private const float FoldedBarWidth = 180;
 
-    /// <summary>The level's column in the folded panel, right of the bars, in canvas units: "LV 300" fits.</summary>
+    /// <summary>
+    /// The level's column in the folded panel, right of the bars, in canvas units: "LV 300" fits, and where the panels
+    /// are drawn small, so that its text stands larger on the panel, the column and the panel widen until it does.
+    /// </summary>
     private const float FoldedLevelLeft = BarLeft + FoldedBarWidth + 10;
     private const float FoldedLevelWidth = FoldedWidth - FoldedLevelLeft - 10;
+    private const string WidestLevel = "LV 300";
 
     private static bool IsFought => BossHpBar.Existing?.ShownArea is not null;
 
@@ -63,14 +67,15 @@ internal static class Vitals
             (_, isFolded) =>
             {
                 var barWidth = isFolded ? FoldedBarWidth : BarWidth;
-                panel.Size = isFolded ? new Vector2(FoldedWidth, FoldedHeight) : new Vector2(Width, Height);
+                var levelWidth = MathF.Max(FoldedLevelWidth, new Label(WidestLevel, level.FontSize).PreferredSize().X);
+                var foldedWidth = FoldedWidth - FoldedLevelWidth + levelWidth;
+                panel.Size = isFolded ? new Vector2(foldedWidth, FoldedHeight) : new Vector2(Width, Height);
                 health.Size = hunger.Size = new Vector2(barWidth, BarHeight);
                 skillPoints.Visible = !isFolded;
                 if (isFolded)
                 {
-                    level.At(Anchor.TopLeft, FoldedLevelLeft, -18).Sized(FoldedLevelWidth, BarHeight).Align =
-                        Anchor.Center;
-                    progress.At(Anchor.TopLeft, FoldedLevelLeft, -68).Sized(FoldedLevelWidth, 16);
+                    level.At(Anchor.TopLeft, FoldedLevelLeft, -18).Sized(levelWidth, BarHeight).Align = Anchor.Center;
+                    progress.At(Anchor.TopLeft, FoldedLevelLeft, -68).Sized(levelWidth, 16);
                 }
                 else
                 {
