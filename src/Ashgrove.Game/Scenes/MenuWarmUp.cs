@@ -22,7 +22,7 @@ public static class MenuWarmUp
         Ahead(() => _ = LocaleTable.Entries);
         Ahead(() => _ = Catalogue.Items);
         // A profile is read from its file, or made and stored at a first start, as the saves store it.
-        Ahead(() => RecordJson.Prepare(new OtherData { settings = [.. SettingKeys.CreateDefaults()] }, indented: true));
+        Ahead(() => RecordJson.Prepare(new OtherData { settings = [.. SettingKeys.CreateDefaults()] }));
     }
 
     private static void Ahead(Action read) =>

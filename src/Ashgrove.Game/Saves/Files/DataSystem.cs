@@ -24,21 +24,31 @@ public static class DataSystem
     public static bool Exists(string saveFileName) =>
         Files.Exists(GetSaveFilePath(saveFileName)) || Files.Exists(GetSaveFilePath(saveFileName) + BackupSuffix);
 
-    public static string Serialize<T>(T data) => Encoding.UTF8.GetString(SerializeUtf8(data));
+    public static string Serialize<T>(T data)
+    {
+        using var text = SerializeUtf8(data);
+        return Encoding.UTF8.GetString(text.Span);
+    }
 
     /// <summary>
     /// The text of <see cref="Serialize"/> as the file holds it, in UTF-8. A world's record is large: it goes to the
-    /// disk without ever being a string.
+    /// disk without ever being a string, in arrays that the next save borrows again.
     /// </summary>
-    internal static byte[] SerializeUtf8<T>(T data)
+    internal static RentedBytes SerializeUtf8<T>(T data)
     {
         var json = RecordJson.WriteUtf8(data, indented: true);
-        return Debug_IsEncryptionEnabled ? Encryption.EncryptUtf8(json) : json;
+        if (!Debug_IsEncryptionEnabled)
+            return json;
+        using (json)
+            return Encryption.EncryptUtf8(json.Span);
     }
 
     /// <summary>Throws when the disk refuses.</summary>
-    public static void Save<T>(T data, string saveFileName) =>
-        WriteAtomically(GetSaveFilePath(saveFileName), SerializeUtf8(data));
+    public static void Save<T>(T data, string saveFileName)
+    {
+        using var text = SerializeUtf8(data);
+        WriteAtomically(GetSaveFilePath(saveFileName), text.Span);
+    }
 
     /// <summary>Logs a failure instead of throwing.</summary>
     public static bool TrySave<T>(T data, string saveFileName) =>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
@@ -10,28 +9,30 @@ public static class Encryption
 {
     private const int KeyBytes = 16;
 
-    public static string Encrypt(string data, string? privateKey = null) =>
-        Encoding.ASCII.GetString(EncryptUtf8(Encoding.UTF8.GetBytes(data), privateKey));
+    public static string Encrypt(string data, string? privateKey = null)
+    {
+        using var text = EncryptUtf8(Encoding.UTF8.GetBytes(data), privateKey);
+        return Encoding.ASCII.GetString(text.Span);
+    }
 
     /// <summary>
     /// The Base64 text of <see cref="Encrypt"/> as the bytes of a file, from UTF-8 text: a world's record passes
-    /// through no string on its way to the disk.
+    /// through no string on its way to the disk, and the cipher through a borrowed array.
     /// </summary>
-    public static byte[] EncryptUtf8(ReadOnlySpan<byte> data, string? privateKey = null)
+    internal static RentedBytes EncryptUtf8(ReadOnlySpan<byte> data, string? privateKey = null)
     {
         using var aes = CreateCipher(privateKey);
-        var cipher = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthEcb(data.Length, PaddingMode.PKCS7));
-        try
-        {
-            var length = aes.EncryptEcb(data, cipher, PaddingMode.PKCS7);
-            var text = new byte[Base64.GetMaxEncodedToUtf8Length(length)];
-            Base64.EncodeToUtf8(cipher.AsSpan(0, length), text, out _, out _);
-            return text;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(cipher);
-        }
+        using var cipher = new RentedBytes(aes.GetCiphertextLengthEcb(data.Length, PaddingMode.PKCS7));
+        cipher.Advance(aes.EncryptEcb(data, cipher.GetSpan(), PaddingMode.PKCS7));
+        var text = new RentedBytes(Base64.GetMaxEncodedToUtf8Length(cipher.Length));
+        Base64.EncodeToUtf8(
+            cipher.Span,
+            text.GetSpan(Base64.GetMaxEncodedToUtf8Length(cipher.Length)),
+            out _,
+            out var written
+        );
+        text.Advance(written);
+        return text;
     }
 
     public static string Decrypt(string data, string? privateKey = null)

@@ -92,8 +92,8 @@ public static partial class SaveIntegritySystem
     private static HiddenIntegrityData CommitSlotFile(SaveData data, int oldCounter)
     {
         var name = GetSaveFileName(data.saveID);
-        var text = DataSystem.SerializeUtf8(data);
-        var stagedPath = DataSystem.StageSerializedSave(name, text);
+        using var text = DataSystem.SerializeUtf8(data);
+        var stagedPath = DataSystem.StageSerializedSave(name, text.Span);
 
         var hidden = LoadHiddenData()
             ?? throw new IOException("기존 숨김 무결성 파일을 읽을 수 없어 저장을 중단했습니다.");
@@ -101,7 +101,7 @@ public static partial class SaveIntegritySystem
         // After a save that broke off past its commit, the pending hash is all that vouches for the present file.
         if (oldCounter >= 1 && entry.pendingSaveCounter == oldCounter)
             entry.PromotePending();
-        entry.SetPending(data.saveCounter, CurrentHash(data.saveID, data.saveCounter, text), CurrentHashVersion);
+        entry.SetPending(data.saveCounter, CurrentHash(data.saveID, data.saveCounter, text.Span), CurrentHashVersion);
         SaveHiddenData(hidden);
 
         DataSystem.CommitStagedSave(name, stagedPath);
