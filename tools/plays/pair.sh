@@ -4,7 +4,8 @@
 # HOST_ARGS and GUEST_ARGS add options to the host's and the guest's play (a map, a size, an account). GUESTS=N plays
 # N guests, each in a window of its own: guest K plays NAME-guestK.play where there is one, and NAME-guest.play else.
 # Sourced by a play of its own (settings.sh, room.sh), it gives that play its windows and stops there: `display` starts
-# an Xvfb and points DISPLAY at it, `play` runs a game on $port; the caller sets port before its first play.
+# an Xvfb and points DISPLAY at it, `play` runs a game on $port; the caller sets port before its first play, and
+# `keep_failure` keeps the first failed game's status in status.
 cd "$(dirname "${BASH_SOURCE[0]}")/../.." && source tools/scripts/common.sh
 out=artifacts/plays
 mkdir -p "$out"
@@ -25,6 +26,9 @@ display() {
     rm -f "$file"
 }
 play() { dotnet "$tool" play --small --port "$port" "$@"; }
+# Keeps the first failure of a game as the status that the play exits with, once every game has ended.
+status=0
+keep_failure() { ((status)) || status=$1; }
 [[ ${BASH_SOURCE[0]} == "$0" ]] || return 0
 
 name=$1
@@ -49,10 +53,10 @@ for ((guest = 2; guest <= ${GUESTS:-1}; guest++)); do
     sleep 2
 done
 display
+# A game that fails leaves the others to play to their end, rather than lose their displays under them as this script
+# exits, and the host's log is printed still.
 # shellcheck disable=SC2086
-play --seed 2 ${GUEST_ARGS-} --join 127.0.0.1 "tools/plays/$name-guest.play" | tee "$out/$name-guest.log"
-status=0
-for pid in "${others[@]}"; do wait "$pid" || status=$?; done
-wait "$host"
+play --seed 2 ${GUEST_ARGS-} --join 127.0.0.1 "tools/plays/$name-guest.play" | tee "$out/$name-guest.log" || keep_failure $?
+for pid in "${others[@]}" "$host"; do wait "$pid" || keep_failure $?; done
 cat "$out/$name-host.log"
 exit $status

@@ -14,8 +14,9 @@ fps=$host_fps play --host tools/plays/room-host.play >"$out/room-host.log" 2>&1 
 host=$!
 sleep 2
 display
-play --seed 2 --join 127.0.0.1 tools/plays/room-guest.play | tee "$out/room-guest.log"
-wait "$host"
+# A guest that fails leaves the host to play to its end, rather than lose its display under it as this script exits.
+play --seed 2 --join 127.0.0.1 tools/plays/room-guest.play | tee "$out/room-guest.log" || keep_failure $?
+wait "$host" || keep_failure $?
 cat "$out/room-host.log"
 
 display
@@ -25,9 +26,10 @@ sleep 2
 display
 play --seed 2 --join 127.0.0.1 tools/plays/room-guest.play >/dev/null 2>&1 &
 guest=$!
-until grep -q "holds 2" "$out/room-vanish.log"; do sleep 0.2; done
+while ! grep -q "holds 2" "$out/room-vanish.log" && kill -0 "$host" 2>/dev/null; do sleep 0.2; done
 sleep 2
 echo "The guest is killed at $(date +%H:%M:%S.%3N)."
-kill -KILL "$guest"
-wait "$host"
+kill -KILL "$guest" 2>/dev/null || true
+wait "$host" || keep_failure $?
 cat "$out/room-vanish.log"
+exit $status

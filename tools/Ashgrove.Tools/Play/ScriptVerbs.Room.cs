@@ -81,14 +81,16 @@ internal sealed partial class ScriptVerbs
     /// <summary>
     /// Waits, 10 s at most, for the avatar in a slot to move, watches it walk for a time, and fails if it strays on
     /// screen from an even walk by more than a number of pixels of the full-size window: <c>watch-avatar 0 2 1.5</c>.
+    /// A loaded machine draws fewer frames in that time: while the avatar walks on, the watch goes on until it has
+    /// seen enough of them to judge the walk, 10 s at most.
     /// </summary>
     public void WatchAvatar(int slot, float seconds, float mostPixels = 100)
     {
         var avatar = PlayerAvatar.Shown(AvatarIn(slot));
         var standing = avatar.DrawPosition;
         game.RunUntil(() => Vector2.Distance(avatar.DrawPosition, standing) > Standing / 10, withinSeconds: 10);
-        var frames = new List<(Vector2 Position, float Seconds)>();
-        for (var elapsed = 0f; elapsed < seconds; )
+        var (frames, elapsed) = (new List<(Vector2 Position, float Seconds)>(), 0f);
+        while (elapsed < seconds || elapsed < 10 && WalksOn(frames) && Walked(frames).Count < 3 * Smoothing)
         {
             game.Step();
             // As long as the frame stood for, which may be longer than the app let the game's steps take.
@@ -113,7 +115,7 @@ internal sealed partial class ScriptVerbs
         var (typical, worst) = (MathF.Sqrt(strays.Average(stray => stray * stray)), strays.Max());
         output.WriteLine(
             $"The avatar in slot {slot} walked {walk.Count} frames at {mean:0.00} units a second "
-                + $"({frames.Count / seconds:0} frames a second): its speed spread {spread:0.0} % from frame to frame, "
+                + $"({frames.Count / elapsed:0} frames a second): its speed spread {spread:0.0} % from frame to frame, "
                 + $"and it strayed {typical:0.00} pixels from an even walk, {worst:0.00} at most, "
                 + $"{Smoothing + strays.IndexOf(worst)} frames into the walk."
         );
@@ -166,6 +168,11 @@ internal sealed partial class ScriptVerbs
         var (start, length) = (moved[0] - 1, moved[^1] - moved[0] + 2);
         return length > 2 * Smoothing ? frames.GetRange(start + Smoothing, length - 2 * Smoothing) : [];
     }
+
+    /// <summary>Whether the avatar moved in the last frame.</summary>
+    private static bool WalksOn(List<(Vector2 Position, float Seconds)> frames) =>
+        frames is [.., var before, var last]
+        && Vector2.Distance(last.Position, before.Position) > Standing * last.Seconds;
 
     /// <summary>Where an even walk through the frames around one would put it at that frame's moment.</summary>
     private static Vector2 EvenWalkAt(List<(Vector2 Position, float Seconds)> walk, int at)
