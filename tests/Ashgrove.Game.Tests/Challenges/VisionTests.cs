@@ -1,3 +1,5 @@
+using Ashgrove.Tests;
+
 namespace Ashgrove.Game.Tests.Challenges;
 
 public class VisionTests
@@ -58,10 +60,14 @@ public class VisionTests
         solver.Solve(geometry, Vector2.Zero, Vector2.UnitY, 360, 14, polygon);
         solver.Solve(geometry, Vector2.Zero, Vector2.UnitX, 360, 14, polygon);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        solver.Solve(geometry, Vector2.Zero, Vector2.UnitY, 360, 14, polygon);
-        solver.Solve(geometry, Vector2.Zero, Vector2.UnitX, 360, 14, polygon);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(
+            0,
+            ThreadAllocations.Undisturbed(() =>
+            {
+                solver.Solve(geometry, Vector2.Zero, Vector2.UnitY, 360, 14, polygon);
+                solver.Solve(geometry, Vector2.Zero, Vector2.UnitX, 360, 14, polygon);
+            })
+        );
     }
 
     [Theory]

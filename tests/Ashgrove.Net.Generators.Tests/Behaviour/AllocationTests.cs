@@ -1,4 +1,5 @@
 using Ashgrove.Net.Generators.Tests.Components;
+using Ashgrove.Tests;
 
 namespace Ashgrove.Net.Generators.Tests.Behaviour;
 
@@ -35,13 +36,15 @@ public sealed class AllocationTests
         }
 
         Tick(0);
-        var raised = guest.Raised;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i <= 100; i++)
-            Tick(i);
+        var (raised, ticks) = (guest.Raised, 0);
+        var allocated = ThreadAllocations.Undisturbed(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                Tick(++ticks);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((100, 101, 101), (guest.Count, host.Calls, guest.Calls));
-        Assert.Equal(5 * 100, guest.Raised - raised); // one for each changing property but the enumeration
+        Assert.Equal(0, allocated);
+        Assert.Equal((ticks, ticks + 1, ticks + 1), (guest.Count, host.Calls, guest.Calls));
+        Assert.Equal(5 * ticks, guest.Raised - raised); // one for each changing property but the enumeration
     }
 }
