@@ -332,6 +332,41 @@ public class ZombieTests : Arena
     }
 
     [Fact]
+    public void ATitansShieldRisesAtTheShareThatTheChallengeGaveItAtItsSpawn()
+    {
+        var early = AddZombie(ZombieType.Titan, 0, 9);
+        Data.challengeLevels[(int)ChallengeType.ZombieEnhance] = (int)ChallengeLevel.Extinction;
+        var late = AddZombie(ZombieType.Titan, 4, 9);
+        early.GainDamage(new(300));
+        late.GainDamage(new(300));
+        Game.Step();
+
+        Assert.Equal((false, true), (IsShielded(early), IsShielded(late)));
+
+        static bool IsShielded(ZombieStatus titan) => ((Zombie_Titan)titan.ZombieDefault).IsShieldOn;
+    }
+
+    [Fact]
+    public void AFrogRestsItsWholeDelayBeforeItsFirstHopAndHalfOfItAfterEachLandingAtTheHighestLevel()
+    {
+        Data.challengeLevels[(int)ChallengeType.ZombieEnhance] = (int)ChallengeLevel.Extinction;
+        var frog = (Zombie_Frog)AddZombie(ZombieType.Frog, 0, 9).ZombieDefault;
+        bool IsJumpingAfter(float seconds)
+        {
+            Game.Run(seconds);
+            return frog.IsJumping;
+        }
+
+        // A rest of 0.8 s, a hop of 0.9 s, a rest of 0.4 s and the next hop.
+        Assert.Equal(
+            [false, true, false, true],
+            new[] { IsJumpingAfter(0.6f), IsJumpingAfter(0.4f), IsJumpingAfter(0.8f), IsJumpingAfter(0.4f) }
+        );
+        // A frog that chases nobody takes off at a whole degree.
+        Assert.Equal(MathF.Round(frog.Entity.Rotation), frog.Entity.Rotation);
+    }
+
+    [Fact]
     public void EvenAKillingHitSplitsABrute()
     {
         AddZombie(ZombieType.ResearchFissionBrute, 0, 20, speed: 1).GainDamage(new(5000));

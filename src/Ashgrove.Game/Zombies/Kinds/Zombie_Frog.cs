@@ -38,15 +38,19 @@ public sealed class Zombie_Frog : ZombieDefault
             player.PlayerBuffManager.ApplyBuff(BuffEnum.Poison, seconds, level);
     }
 
+    /// <summary>A rest before the first hop, then hops, each landing on a rest that the highest challenge halves.</summary>
     private IEnumerable<Wait> Hop()
     {
+        SetJumpingState(false);
+        yield return Wait.Seconds(JumpDelay);
         while (true)
         {
+            SetJumpingState(true);
+            // A wanderer takes off at a whole degree.
+            Entity.Rotation = Status.Agro ? (Goal - Position).Angle : Rng.Range(0, 360);
+            yield return Wait.Seconds(JumpDuration);
             SetJumpingState(false);
             yield return Wait.Seconds(Enhancement == ChallengeLevel.Extinction ? JumpDelay / 2 : JumpDelay);
-            SetJumpingState(true);
-            Entity.Rotation = Status.Agro ? (Goal - Position).Angle : Rng.Angle;
-            yield return Wait.Seconds(JumpDuration);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class Zombie_Titan : ZombieDefault
     /// <summary>How far a hit throws the titan without its shield, against a plain zombie.</summary>
     public const float UnshieldedKnockBackShare = 0.25f;
 
+    /// <summary>The health at which the shield rises, fixed for the life by the challenge as it stood at the spawn.</summary>
+    private float shieldHp;
+
     public bool IsShieldOn { get; private set; }
 
     protected override bool IsSlowedByTraps => false;
@@ -30,13 +33,14 @@ public sealed class Zombie_Titan : ZombieDefault
     {
         base.OnEnable();
         IsShieldOn = false;
+        var share = Enhancement == ChallengeLevel.Extinction ? ExtinctionShieldHpFactor : ShieldHpFactor;
+        shieldHp = share * Status.MaxHp;
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        var share = Enhancement == ChallengeLevel.Extinction ? ExtinctionShieldHpFactor : ShieldHpFactor;
-        if (!IsShieldOn && Status.HP <= share * Status.MaxHp)
+        if (!IsShieldOn && Status.HP <= shieldHp)
             IsShieldOn = true;
     }
 }
