@@ -227,12 +227,14 @@ public sealed partial class PlayerCameraFunctions
         framed.Clear();
         var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);
         var parts = ClearParts;
-        var framedIn = 0;
+        // As the HUD changes, as a message comes and goes, the part framed in keeps to the one most like it.
+        var (framedIn, kept) = (0, -1f);
         for (var part = 0; part < parts.Count; part++)
         {
             framings[part] = FrameIn(framed, parts[part], resting, leaning);
-            if (parts[part] == framedPart)
-                framedIn = part;
+            var shared = parts[part].Intersection(framedPart);
+            if (shared.Width * shared.Height > kept)
+                (framedIn, kept) = (part, shared.Width * shared.Height);
         }
         for (var part = 0; part < parts.Count; part++)
         {
