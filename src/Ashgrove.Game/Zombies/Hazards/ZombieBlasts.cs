@@ -13,25 +13,23 @@ public static class ZombieBlasts
         ObjectPoolManager.Spawn<BoomerBlast>(BoomerBlast.Template.Name, center).Initialize(damage);
 
         var enhancement = ChallengeSystem.GetLevel(ChallengeType.ZombieEnhance);
-        foreach (
-            var built in (applyPlaceableDamage ? BuiltWithin(center, BoomerBlast.Radius) : []).Take(
-                enhancement == ChallengeLevel.Extinction ? int.MaxValue : 1
-            )
-        )
-            built.DamageObject(enhancement >= ChallengeLevel.Savage ? 2 * damage : damage);
+        var struck = applyPlaceableDamage ? BuiltWithin(center, BoomerBlast.Radius) : [];
+        // Below the highest level the blast spends itself on the first thing built that it meets, even one that is no
+        // placed object and takes no harm, such as a facility's barrier.
+        foreach (var built in struck.Take(enhancement == ChallengeLevel.Extinction ? int.MaxValue : 1))
+            built?.DamageObject(enhancement >= ChallengeLevel.Savage ? 2 * damage : damage);
     }
 
-    /// <summary>Each object once, the nearest first.</summary>
-    private static List<PlaceableObjectDefault> BuiltWithin(Vector2 center, float radius)
+    /// <summary>Each thing built once, the nearest first, as its placed object or as null for one that is none.</summary>
+    private static List<PlaceableObjectDefault?> BuiltWithin(Vector2 center, float radius)
     {
         List<Hit> hits = [];
         Physics.OverlapCircle(center, radius, Layers.PlacedObjects, hits, triggers: true);
         return
         [
             .. hits.Where(hit => ZombieDefault.IsBuilt(hit.Collider))
-                .Select(hit => hit.Entity.FindInParents<PlaceableObjectDefault>())
-                .OfType<PlaceableObjectDefault>()
-                .Distinct(),
+                .DistinctBy(hit => hit.Entity.FindInParents<PlaceableObjectDefault>()?.Entity ?? hit.Entity)
+                .Select(hit => hit.Entity.FindInParents<PlaceableObjectDefault>()),
         ];
     }
 }
