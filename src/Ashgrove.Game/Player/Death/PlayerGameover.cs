@@ -51,7 +51,10 @@ public sealed class PlayerGameover : Component
         App.Scenes.Load(SceneNames.MainMenu);
     }
 
-    /// <summary>Leaving during the final fight counts as losing it. In a room a try that is left brings the player out.</summary>
+    /// <summary>
+    /// Leaving during the final fight counts as losing it. In a room a try that is left brings the player out, and
+    /// with none left the player dies there as the last blow would have killed him.
+    /// </summary>
     protected override void OnStart()
     {
         if (!Data.m_IsFightingFinalBoss)
@@ -60,6 +63,8 @@ public sealed class PlayerGameover : Component
             Die();
         else if (Data.chanceFinalBoss > 0)
             RollbackFinalBoss();
+        else
+            StartRoutine(LoseClosedFightInRoom());
     }
 
     protected override void OnFrame()
@@ -72,6 +77,15 @@ public sealed class PlayerGameover : Component
             Die();
         else
             gameoverActivated = MPlayerGameover.Instance.DieInRoom();
+    }
+
+    /// <summary>Waits until the room can hear of the death and say what it costs, before the health runs out.</summary>
+    private static IEnumerable<Wait> LoseClosedFightInRoom()
+    {
+        yield return Wait.Until(() =>
+            MRoomSettingsSyncer.Existing is { IsSpawned: true } && MPlayerGeneral.Local is not null
+        );
+        Data.hp = 0;
     }
 
     private static void LeaveBossRoom()
