@@ -201,6 +201,15 @@ public class ZombieTests : Arena
     }
 
     [Fact]
+    public void ABoomersBodyReddensFromTheFrameInWhichItsFuseIsLit()
+    {
+        var boomer = AddZombie(ZombieType.Boomer, 0, 9, hp: 10);
+        boomer.GainDamage(new(10));
+
+        Assert.Equal(1 - Time.Delta / 1.5f, boomer.ZombieDefault.State.Tint.G, 0.0001f);
+    }
+
+    [Fact]
     public void ABoomerBurnsItsFuseAndHurtsByDistance()
     {
         var boomer = AddZombie(ZombieType.Boomer, 0, 2.05f, hp: 10, damage: 20);

@@ -22,10 +22,15 @@ public sealed class Zombie_Boomer : ZombieDefault
     /// </summary>
     public static IEnumerable<Wait> Fuse(Vector2 at, bool hisses, Action<float> burn)
     {
-        burn(0);
         if (hisses)
             Sfx.PlayAt("boomer_fuse", at);
-        yield return Wait.Tween(PreBoomTime, burn);
+        // Each frame's time counts before it shows, so the body reddens from the frame in which the fuse is lit.
+        for (var elapsed = 0f; elapsed < PreBoomTime; )
+        {
+            elapsed += Time.Delta;
+            burn(MathF.Min(1, elapsed / PreBoomTime));
+            yield return Wait.NextFrame;
+        }
     }
 
     /// <summary>The blast, which jolts the view and makes a noise. A guest's copy harms no placed object and rouses nobody.</summary>
