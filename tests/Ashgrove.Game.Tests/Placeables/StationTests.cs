@@ -33,6 +33,22 @@ public sealed class StationTests : BaseSite
         Assert.Equal(2, seen.Count);
     }
 
+    [Fact]
+    public void AFiresFlameStepsThroughItsLooksInRealSecondsWhileTheGameIsPaused()
+    {
+        var fire = Build<Campfire>("campfire");
+        fire.Fuel = 100;
+        Game.Tap(Key.Escape);
+        Assert.Equal(0, Time.Scale);
+        var seen = new HashSet<int>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Game.Step(1);
+            seen.Add(fire.Entity.Get<FireLook>().fireIdx);
+        }
+        Assert.Equal(FireLook.fireStates.Count, seen.Count);
+    }
+
     [Theory]
     [InlineData("torch")]
     [InlineData("campfire")]

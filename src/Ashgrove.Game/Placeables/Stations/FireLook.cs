@@ -21,7 +21,7 @@ public sealed class FireLook : Component
         new("placeables/flame_2", new(-0.02f, 0.04f), LightRadius / 4, 1.05f * LightRadius),
     ];
 
-    /// <summary>Seconds between two looks of the fire.</summary>
+    /// <summary>Real seconds between two looks of the fire, so that it still flickers behind a paused game's screens.</summary>
     public float spriteChangeCooldown { get; init; } = 0.15f;
 
     /// <summary>Seconds left until the next look; at 0 the first burning frame already steps on.</summary>
@@ -73,7 +73,7 @@ public sealed class FireLook : Component
                 fireObject.Active = true;
                 FireSound.Loop(Sfx.GetClip("fire_loop"));
             }
-            spriteChangeCooldownTimer -= Time.Delta;
+            spriteChangeCooldownTimer -= Time.RealDelta;
             if (spriteChangeCooldownTimer > 0)
                 return;
             ChangeFire();
