@@ -199,6 +199,24 @@ public sealed class PlacingTests : BaseSite
     private static Craft CraftOf(string key) =>
         Enum.GetValues<Craft.CraftDeskLevelEnum>().SelectMany(Catalogue.CraftsAt).First(craft => craft.Makes == key);
 
+    [Theory]
+    [InlineData(5.6f, true)]
+    [InlineData(5.69f, false)]
+    public void AMachinesPreviewShowsItsWireOnlyToABatteryWithinItsSearchCircle(float distance, bool isWired)
+    {
+        var lamp = Enum.GetValues<Craft.CraftDeskLevelEnum>()
+            .SelectMany(Catalogue.CraftsAt)
+            .First(craft => craft.Makes == "lamp");
+        Placing.Init(lamp, 0);
+        Game.Step(2);
+        var at = Placing.Preview.Position - Origin;
+        var battery = Build<Battery>("battery", at.X + distance, at.Y);
+
+        var target = Placing.Preview.Get<PlacingObject_BatteryFinder>().WireTarget;
+
+        Assert.Equal(isWired ? battery : null, target as Battery);
+    }
+
     private void Begin()
     {
         Placing.Init(Recipe, 0);

@@ -6,6 +6,9 @@ public sealed class PlacingObject_BatteryFinder : Renderer
     private const int Dashes = 48;
     private const float LineWidth = 0.06f;
 
+    /// <summary>How far the preview looks for the hub that it shows a wire to: a little short of a machine's reach.</summary>
+    public const float SearchRadius = Battery.connectionRange * 0.945f;
+
     private bool isBattery;
     private bool isSupplier;
 
@@ -21,6 +24,10 @@ public sealed class PlacingObject_BatteryFinder : Renderer
         sample.Destroy();
     }
 
+    /// <summary>The hub that the preview's wire runs to; none while it places a battery or what takes no power.</summary>
+    public IPowerHub? WireTarget =>
+        Enabled && !isBattery ? PowerGrid.Current.NearestHub(Position, isSupplier, reach: SearchRadius) : null;
+
     protected override Rect MeasureBounds() => Rect.Everywhere;
 
     protected override void Draw(DrawList list)
@@ -33,7 +40,7 @@ public sealed class PlacingObject_BatteryFinder : Renderer
         }
         if (isBattery)
             DrawReach(list, Entity.DrawPosition, Color);
-        else if (grid.NearestHub(Position, isSupplier) is { } hub)
+        else if (WireTarget is { } hub)
             DrawLine(list, Entity.DrawPosition, hub.Position, Color);
     }
 

@@ -75,7 +75,7 @@ public sealed class PowerGrid
     }
 
     /// <summary>
-    /// The nearest hub within reach that takes a machine, or a generator, never an excepted one. A candidate counts
+    /// The nearest hub within reach (a machine's own search unless told) that takes a machine, or a generator, never an excepted one. A candidate counts
     /// first and a present hub that still takes it next, whatever their distance; an equal distance never replaces an
     /// earlier choice, so the present hub is kept against one as near.
     /// </summary>
@@ -85,7 +85,8 @@ public sealed class PowerGrid
         IPowerHub? present = null,
         IPowerHub? except = null,
         IPowerHub? candidate = null,
-        IPowerHub? alsoExcept = null
+        IPowerHub? alsoExcept = null,
+        float reach = Reach
     )
     {
         (IPowerHub? nearest, var least) = (null, float.PositiveInfinity);
@@ -97,7 +98,7 @@ public sealed class PowerGrid
         foreach (var hub in hubs)
         {
             var distance = position.DistanceTo(hub.Position);
-            if (distance < least && distance < Reach && Takes(hub))
+            if (distance < least && distance < reach && Takes(hub))
                 (nearest, least) = (hub, distance);
         }
         return nearest;
