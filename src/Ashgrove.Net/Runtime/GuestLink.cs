@@ -19,6 +19,18 @@ internal sealed class GuestLink(int connection, PlayerHandle player)
     public GuestObjectState[] Objects { get; private set; } = new GuestObjectState[256];
 
     public List<(Vector2 Centre, float Radius)> Circles { get; } = [];
+
+    /// <summary>The circles as the last walk of this guest's copies began; none before the first.</summary>
+    public List<(Vector2 Centre, float Radius)>? WalkedCircles { get; set; }
+
+    /// <summary>
+    /// The places whose copies may be out of line with this guest's interest: their objects came, went or changed
+    /// cell since its last walk, or its circles changed. Any other is in line already.
+    /// </summary>
+    public PlaceSet Undecided { get; } = new();
+
+    /// <summary>The places whose copies may lack a change that this guest has not acknowledged.</summary>
+    public PlaceSet Unsent { get; } = new();
     public SentSnapshot[] Sent { get; } = CreateRing();
     public uint NextSequence { get; set; } = 1;
 
@@ -42,6 +54,8 @@ internal sealed class GuestLink(int connection, PlayerHandle player)
     public void Forget()
     {
         Array.Clear(Objects);
+        WalkedCircles = null;
+        Unsent.Clear();
         foreach (var sent in Sent)
             sent.Acknowledged = true;
     }

@@ -32,14 +32,13 @@ public sealed partial class NetSession
         moved.Add(networkObject);
     }
 
-    /// <summary>An object's cell and slot, at its place in the order of spawning; the slot is -1 when it is not spawned.</summary>
-    private GridPlace CellAt(int place)
+    /// <summary>Takes the cells again where objects came, went or moved, as the next look at the grid needs them.</summary>
+    private void FreshenGrid()
     {
         if (gridStale)
             TakeGrid();
         else if (moved.Count > 0)
             TakeMoved();
-        return grid[place];
     }
 
     private void TakeGrid()
@@ -53,7 +52,7 @@ public sealed partial class NetSession
             Array.Fill(grid, new GridPlace(-1, -1, default), length, grid.Length - length);
         }
         for (var i = 0; i < ordered.Count; i++)
-            grid[i] = PlaceOf(i);
+            Retake(i);
         gridStale = false;
         foreach (var networkObject in moved)
             networkObject.HasMoved = false;
@@ -68,10 +67,26 @@ public sealed partial class NetSession
             networkObject.HasMoved = false;
             var place = networkObject.OrderIndex;
             if (place < ordered.Count && ordered[place] == networkObject)
-                grid[place] = PlaceOf(place);
+                Retake(place);
         }
         moved.Clear();
         ForgetRelevance();
+    }
+
+    /// <summary>Takes a place's cell again; where it changed, each guest's next walk brings the copy in line.</summary>
+    private void Retake(int place)
+    {
+        var now = PlaceOf(place);
+        if (now == grid[place])
+            return;
+        grid[place] = now;
+        MarkUndecided(place);
+    }
+
+    private void MarkUndecided(int place)
+    {
+        foreach (var guest in guests)
+            guest.Undecided.Add(place);
     }
 
     private GridPlace PlaceOf(int place)

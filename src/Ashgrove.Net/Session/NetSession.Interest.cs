@@ -5,6 +5,15 @@ public sealed partial class NetSession
 {
     private float cellSize = 10;
 
+    // The guest whose copies are being brought in line, while they are.
+    private GuestLink? walking;
+
+    /// <summary>
+    /// For tests that compare: every walk looks at every object for every guest, and each guest's entries are written
+    /// for it alone. What a guest receives is then the same, byte for byte, as when the walks keep what they know.
+    /// </summary>
+    internal bool WalksEveryObject { get; set; }
+
     /// <summary>On the host: the side of the interest grid's square cells, in world units.</summary>
     public void SetInterestCellSize(float size)
     {
@@ -19,8 +28,10 @@ public sealed partial class NetSession
     public void ClearInterest(PlayerHandle player)
     {
         RequireHost(nameof(ClearInterest));
-        GuestOf(player)?.Circles.Clear();
+        var guest = GuestOf(player);
+        guest?.Circles.Clear();
         ForgetRelevance();
+        WidenWalk(guest);
     }
 
     /// <summary>
@@ -30,21 +41,42 @@ public sealed partial class NetSession
     public void AddInterest(PlayerHandle player, Vector2 centre, float radius)
     {
         RequireHost(nameof(AddInterest));
-        GuestOf(player)?.Circles.Add((centre, radius));
+        var guest = GuestOf(player);
+        guest?.Circles.Add((centre, radius));
         ForgetRelevance();
+        WidenWalk(guest);
+    }
+
+    /// <summary>The guest being brought in line takes its new circles for every place still ahead.</summary>
+    private void WidenWalk(GuestLink? guest)
+    {
+        if (guest is not null && guest == walking)
+            guest.Undecided.AddAll(ordered.Count);
     }
 
     /// <summary>
     /// Brings a guest's copies in line with its interest, in the order of spawning: spawns what it lacks, switches off
-    /// what left and sends the full state of what came back.
+    /// what left and sends the full state of what came back. Only the places that may be out of line are looked at:
+    /// with the same circles, an object that stayed in its cell stays as it was.
     /// </summary>
     private void UpdateCopies(GuestLink guest)
     {
         ForgetRelevance();
-        var count = ordered.Count;
-        for (var i = 0; i < count; i++)
+        FreshenGrid();
+        var undecided = guest.Undecided;
+        if (WalksEveryObject || !SameCircles(guest.Circles, guest.WalkedCircles))
         {
-            var cell = CellAt(i);
+            undecided.AddAll(ordered.Count);
+            guest.WalkedCircles ??= [];
+            guest.WalkedCircles.Clear();
+            guest.WalkedCircles.AddRange(guest.Circles);
+        }
+        walking = guest;
+        var count = ordered.Count;
+        for (var i = undecided.Next(0, count); i >= 0; i = NextUndecided(undecided, i + 1, count))
+        {
+            undecided.Remove(i);
+            var cell = grid[i];
             if (cell.Slot < 0)
                 continue;
             ref var copy = ref guest.StateOf(cell.Slot);
@@ -69,6 +101,26 @@ public sealed partial class NetSession
                     break;
             }
         }
+        walking = null;
+    }
+
+    /// <summary>What an interest event moved or spawned counts at once for the rest of the walk.</summary>
+    private int NextUndecided(PlaceSet undecided, int from, int count)
+    {
+        FreshenGrid();
+        return undecided.Next(from, count);
+    }
+
+    private static bool SameCircles(List<(Vector2, float)> circles, List<(Vector2, float)>? walked)
+    {
+        if (walked is null || walked.Count != circles.Count)
+            return false;
+        for (var i = 0; i < circles.Count; i++)
+        {
+            if (circles[i] != walked[i])
+                return false;
+        }
+        return true;
     }
 
     private void Show(GuestLink guest, ref GuestObjectState copy, NetworkObject networkObject)
@@ -80,6 +132,7 @@ public sealed partial class NetSession
             LastSent = Tick,
             NextSend = Tick + 1,
         };
+        guest.Unsent.Add(networkObject.OrderIndex);
         if (!networkObject.AlwaysRelevant)
             RaiseInterest(ObjectEnteredInterest, networkObject, guest.Player);
     }

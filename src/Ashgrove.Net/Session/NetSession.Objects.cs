@@ -13,6 +13,9 @@ public sealed partial class NetSession
     private uint lastId;
     private int holes;
 
+    // While the order of spawning closes its gaps: where each place goes, -1 for a gap.
+    private int[] newPlaces = [];
+
     /// <summary>
     /// On the host: builds a network object from a registered template, lets <paramref name="beforeSpawn"/> write
     /// its replicated values, then spawns it on every peer whose interest holds it.
@@ -123,7 +126,10 @@ public sealed partial class NetSession
         (networkObject.LastReceived, networkObject.IsDormant, networkObject.HasMoved) = (0, false, false);
         (networkObject.HeardWhole, networkObject.HasWoken) = (false, false);
         foreach (var guest in guests)
+        {
             guest.StateOf(slot) = default;
+            guest.Undecided.Add(networkObject.OrderIndex);
+        }
     }
 
     /// <summary>Spawns a registered object on this peer: it is switched on and its components hear of it.</summary>
@@ -202,6 +208,16 @@ public sealed partial class NetSession
     {
         if (holes == 0)
             return;
+        if (newPlaces.Length < ordered.Count)
+            newPlaces = new int[Math.Max(ordered.Count, newPlaces.Length * 2)];
+        var kept = 0;
+        for (var i = 0; i < ordered.Count; i++)
+            newPlaces[i] = ordered[i] is null ? -1 : kept++;
+        foreach (var guest in guests)
+        {
+            guest.Undecided.Squeeze(newPlaces, ordered.Count);
+            guest.Unsent.Squeeze(newPlaces, ordered.Count);
+        }
         ordered.RemoveAll(static each => each is null);
         for (var i = 0; i < ordered.Count; i++)
             ordered[i]!.OrderIndex = i;

@@ -35,7 +35,12 @@ public sealed partial class NetSession
         if (networkObject.Slot < 0)
             return;
         networkObject.ChangeStamps[component.PropertyOffset + index] = ChangeStamp;
-        LastChangeAt(networkObject.Slot) = ChangeStamp;
+        ref var last = ref LastChangeAt(networkObject.Slot);
+        if (last == ChangeStamp)
+            return;
+        last = ChangeStamp;
+        foreach (var guest in guests)
+            guest.Unsent.Add(networkObject.OrderIndex);
     }
 
     private ref int LastChangeAt(int slot)
@@ -77,61 +82,89 @@ public sealed partial class NetSession
         }
     }
 
+    /// <summary>
+    /// Sends a guest the changes it has not acknowledged, from where the last snapshot that its budget cut short ended
+    /// and round, looking only at the places that may have any.
+    /// </summary>
     private void WriteSnapshots(GuestLink guest)
     {
         var rate = hostSettings!.SnapshotBytesPerSecond;
         guest.Allowance = MathF.Min(guest.Allowance + rate * TickSeconds * (Tick - lastSnapshotTick), rate / 4);
-        var limit = Math.Clamp(transport.MaxUnreliableBytes(guest.Connection), 256, packet.Length);
-        var record = BeginPacket(guest);
-        var length = SnapshotHeaderBytes;
-        var previousId = 0u;
         var count = ordered.Count;
+        if (WalksEveryObject)
+            guest.Unsent.AddAll(count);
         var first = count > 0 ? guest.WalkStart % count : 0;
-        for (var k = 0; k < count; k++)
+        var snapshot = new SnapshotPacket(
+            BeginPacket(guest),
+            SnapshotHeaderBytes,
+            Math.Clamp(transport.MaxUnreliableBytes(guest.Connection), 256, packet.Length)
+        );
+        if (WriteEntries(guest, ref snapshot, first, count))
+            WriteEntries(guest, ref snapshot, 0, first);
+        SendPacket(guest, snapshot.Length);
+    }
+
+    /// <summary>Writes the entries of the places from one to an end; false once the budget has run out.</summary>
+    private bool WriteEntries(GuestLink guest, ref SnapshotPacket snapshot, int from, int end)
+    {
+        var unsent = guest.Unsent;
+        for (var place = unsent.Next(from, end); place >= 0; place = unsent.Next(place + 1, end))
         {
-            var place = first + k < count ? first + k : first + k - count;
-            var slot = CellAt(place).Slot;
-            if (slot < 0)
+            if (ordered[place] is not { IsSpawned: true } networkObject)
+            {
+                unsent.Remove(place);
                 continue;
+            }
+            var slot = networkObject.Slot;
             ref var copy = ref guest.StateOf(slot);
-            if (copy.Phase != CopyPhase.Active || lastChanges[slot] <= copy.Baseline || Tick < copy.NextSend)
+            if (copy.Phase != CopyPhase.Active || lastChanges[slot] <= copy.Baseline)
+            {
+                unsent.Remove(place);
                 continue;
-            var networkObject = ordered[place]!;
+            }
+            if (Tick < copy.NextSend)
+                continue;
             if (guest.Allowance <= 0)
             {
                 guest.WalkStart = place;
-                break;
+                return false;
             }
-            var body = WriteEntry(networkObject, copy);
-            var id = networkObject.Id.Value;
-            if (body < 0 || SnapshotHeaderBytes + VarLength(id) + body > limit)
-            {
-                // Too large for a datagram: the whole state goes on the reliable channel instead.
-                SendObjectMessage(guest, MessageKind.State, networkObject);
-                (copy.Baseline, copy.LastSent, copy.NextSend) = (
-                    Tick,
-                    Tick,
-                    Tick + UpdateInterval(guest, networkObject)
-                );
-                continue;
-            }
-            if (length + VarLength(id - previousId) + body > limit)
-            {
-                SendPacket(guest, length);
-                record = BeginPacket(guest);
-                (length, previousId) = (SnapshotHeaderBytes, 0);
-            }
-            var start = length;
-            length += WriteVar(packet.AsSpan(length), id - previousId);
-            entry.AsSpan(0, body).CopyTo(packet.AsSpan(length));
-            length += body;
-            previousId = id;
-            record.Objects.Add((networkObject.Slot, id));
-            copy.LastSent = Tick;
-            copy.NextSend = Tick + UpdateInterval(guest, networkObject);
-            guest.Allowance -= length - start;
+            AddEntry(guest, ref snapshot, networkObject, ref copy);
         }
-        SendPacket(guest, length);
+        return true;
+    }
+
+    /// <summary>Adds an object's entry to the snapshot, in a datagram of its own when the snapshot's is full.</summary>
+    private void AddEntry(
+        GuestLink guest,
+        ref SnapshotPacket snapshot,
+        NetworkObject networkObject,
+        ref GuestObjectState copy
+    )
+    {
+        var body = WriteEntry(networkObject, copy);
+        var id = networkObject.Id.Value;
+        if (body < 0 || SnapshotHeaderBytes + VarLength(id) + body > snapshot.Limit)
+        {
+            // Too large for a datagram: the whole state goes on the reliable channel instead.
+            SendObjectMessage(guest, MessageKind.State, networkObject);
+            (copy.Baseline, copy.LastSent, copy.NextSend) = (Tick, Tick, Tick + UpdateInterval(guest, networkObject));
+            return;
+        }
+        if (snapshot.Length + VarLength(id - snapshot.PreviousId) + body > snapshot.Limit)
+        {
+            SendPacket(guest, snapshot.Length);
+            (snapshot.Record, snapshot.Length, snapshot.PreviousId) = (BeginPacket(guest), SnapshotHeaderBytes, 0);
+        }
+        var start = snapshot.Length;
+        snapshot.Length += WriteVar(packet.AsSpan(start), id - snapshot.PreviousId);
+        entry.AsSpan(0, body).CopyTo(packet.AsSpan(snapshot.Length));
+        snapshot.Length += body;
+        snapshot.PreviousId = id;
+        snapshot.Record.Objects.Add((networkObject.Slot, id));
+        copy.LastSent = Tick;
+        copy.NextSend = Tick + UpdateInterval(guest, networkObject);
+        guest.Allowance -= snapshot.Length - start;
     }
 
     /// <summary>
@@ -174,6 +207,15 @@ public sealed partial class NetSession
             }
         }
         return writer.Overflowed ? -1 : writer.Length;
+    }
+
+    /// <summary>The snapshot datagram being filled for a guest: its record, its length so far, the last id in it.</summary>
+    private struct SnapshotPacket(SentSnapshot record, int length, int limit)
+    {
+        public SentSnapshot Record = record;
+        public int Length = length;
+        public uint PreviousId;
+        public readonly int Limit = limit;
     }
 
     private SentSnapshot BeginPacket(GuestLink guest)

@@ -120,6 +120,25 @@ public sealed class InterestTests
     }
 
     [Fact]
+    public void An_object_spawned_where_a_despawned_one_stood_reaches_the_guest_though_no_tick_came_between()
+    {
+        using var room = new Room(guests: 1);
+        room.Host.AddInterest(new PlayerHandle(2), Vector2.Zero, 10);
+        var gone = room.Host.Spawn(Room.Thing, new Vector2(1, 1));
+        room.Harness.Run(0.3f);
+
+        // The new object takes the old one's slot, and its place and cell once the frame closes the gap.
+        room.Host.Despawn(gone);
+        var next = room.Host.Spawn(Room.Thing, new Vector2(1, 1));
+        room.Harness.FrameSeconds = 0.001f;
+        room.Harness.Step();
+        room.Harness.FrameSeconds = 1 / 60f;
+        room.Harness.Run(0.3f);
+
+        Assert.NotNull(room.CopyOf(1, next));
+    }
+
+    [Fact]
     public void A_switched_off_copy_still_hears_of_calls_and_its_change_callbacks_run()
     {
         using var room = new Room(guests: 1);
