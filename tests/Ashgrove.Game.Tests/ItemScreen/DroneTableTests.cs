@@ -140,6 +140,43 @@ public sealed class DroneTableTests : ItemScreenTest
         );
     }
 
+    /// <summary>
+    /// The gauge of what a recharge brings pulses once a second, from the last time the panel showed a new whole power:
+    /// a power that changes starts it again from its first colour.
+    /// </summary>
+    [Fact]
+    public void TheRechargePulseStartsAgainWithEachWholeChangeOfThePower()
+    {
+        var drone = AddDrone();
+        drone.SetDroneEnabled(false);
+        drone.RemaningPower = 100;
+        Open("드론 관리", NameOf(Turret), "충전");
+        Game.Step(7);
+
+        foreach (
+            var (power, frames, blend) in new[]
+            {
+                (50.5f, 15, 0.5f),
+                (50.9f, 6, 0.733f),
+                (49f, 6, 0.2f),
+                (20f, 45, 0.5f),
+            }
+        )
+        {
+            drone.RemaningPower = power;
+            Game.Step(1 + frames);
+            Assert.Equal(blend, Pulse(), 3);
+        }
+
+        float Pulse()
+        {
+            var gauge = Game
+                .Scene.Root.FindAllInChildren<Image>()
+                .Single(image => image.IsRunning && MathF.Abs(image.Color.A - 0.7f) < 1e-4f);
+            return (gauge.Color.R - 0.6784314f) / (1 - 0.6784314f);
+        }
+    }
+
     [Fact]
     public void AFailedActionDoesNotLeaveTheListLocked()
     {

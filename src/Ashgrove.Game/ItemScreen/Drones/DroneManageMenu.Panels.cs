@@ -70,10 +70,8 @@ internal static partial class DroneManageMenu
                 () => Maths.InverseLerp(0, drone.Stats.Storage, Recharged(drone)),
                 (fill, share) => fill.FillAmount = share
             )
-            .Watch(
-                () => 2 * Maths.PingPong(Time.RealNow, 0.5f),
-                (fill, blend) =>
-                    fill.Color = Color.Lerp(rechargeGauge_After_OriginColor, rechargeGuage_After_TargetColor, blend)
+            .Watch(new RechargePulse(drone).Blend, (fill, blend) =>
+                fill.Color = Color.Lerp(rechargeGauge_After_OriginColor, rechargeGuage_After_TargetColor, blend)
             );
         track
             .Box(Theme.Energy, 8)
@@ -82,6 +80,27 @@ internal static partial class DroneManageMenu
                 (fill, share) => fill.FillAmount = share
             );
         panel.Description(() => (int)drone.RemaningPower, power => RechargeText(drone, power));
+    }
+
+    /// <summary>
+    /// The pulse of what a recharge would bring: once a second, by the real time since the panel last showed a new whole
+    /// power, so that it starts again from its first colour each time the power shown changes.
+    /// </summary>
+    private sealed class RechargePulse(IManagedDrone drone)
+    {
+        private float rechargeGauge_AnimationTimer;
+        private int? lastRemaningPower;
+
+        /// <summary>Read once a frame: the blend of this frame, after which a changed power restarts the timer.</summary>
+        public float Blend()
+        {
+            rechargeGauge_AnimationTimer += Time.RealDelta;
+            var t = rechargeGauge_AnimationTimer % 1;
+            var blend = t < 0.5f ? 2 * t : 1 - 2 * (t - 0.5f);
+            if ((int)drone.RemaningPower != lastRemaningPower)
+                (lastRemaningPower, rechargeGauge_AnimationTimer) = ((int)drone.RemaningPower, 0);
+            return blend;
+        }
     }
 
     private static float Recharged(IManagedDrone drone) =>
