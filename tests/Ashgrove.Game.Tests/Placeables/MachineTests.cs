@@ -251,6 +251,24 @@ public class MachineTests : Arena
     }
 
     [Fact]
+    public void APiercingShotSharesItsDamageByWhereEachEnemyStandsNotWhereTheRayFirstMeetsIt()
+    {
+        var drone = Put<AttackDroneBody>("sniper_drone", 0, 1, floatArgs: [4]);
+        var near = AddZombie(ZombieType.Dummy, 0, 6, hp: 1e5f);
+        var far = AddZombie(ZombieType.Dummy, 0, 8, hp: 1e5f);
+        // A bulk of the farther zombie that the ray meets before the nearer one.
+        far.Entity.FindInChildren<Collider>()!.Entity.Add(new CircleCollider(3) { IsTrigger = true });
+        drone.AttackCounter = SniperDroneHead.MaxAttackCounter;
+        for (var step = 0; step < 200 && near.HP == near.MaxHp; step++)
+            Game.Step();
+        var damage = drone.Entity.FindInChildren<SniperDroneHead>()!.Stats.Damage;
+
+        Assert.Equal(1.5f * damage, near.MaxHp - near.HP, 0.01f);
+        // Both of the farther zombie's colliders are struck, behind the nearer zombie.
+        Assert.Equal((1.4f + 1.3f) * damage, far.MaxHp - far.HP, 0.01f);
+    }
+
+    [Fact]
     public void AnElectricDronesChainStrikesOnlyWhatLiesWithinItsReachThoughItsWiderCircleSeesFarther()
     {
         var drone = Put<DroneDefault>("electric_drone", 0, 1);

@@ -26,14 +26,23 @@ public partial class TurretHead
     /// on the line struck, the first at one and a half times the damage and each behind it a tenth less, down to
     /// three tenths, stunned three times as long unless a wall stands before the first. The aim goes once it strikes.
     /// </summary>
-    /// <returns>The enemies struck, nearest first as the ray meets them.</returns>
+    /// <returns>The enemies struck, by how near each stands to the head.</returns>
     protected List<Hit> SkilledAttack()
     {
         SniperDroneHead.Tracer(Entity, Stats.AttackRadius);
-        if (CastShot(Entity.Right) is not { } strike)
-            return [];
+        CastRay(Entity.Right);
+        // Its shares go down the line by where each enemy stands, not where the ray first meets it: a boss's bulk
+        // reaches nearer than its middle. A wall in front takes the push and the stun only when it is no farther
+        // than the middle of the nearest.
+        var head = Position;
+        var struck = Hits.FindAll(hit => IsEnemy(hit.Entity))
+            .OrderBy(hit => Vector2.DistanceSquared(hit.Entity.Position, head))
+            .ToList();
+        if (struck.Count == 0)
+            return struck;
+        var nearest = struck[0].Entity;
+        var strike = StrikeOn(nearest, isWalled: FirstWall()?.Distance <= nearest.Position.DistanceTo(head));
         PiercingAim.Clear();
-        var struck = Hits.FindAll(hit => IsEnemy(hit.Entity));
         foreach (var (index, hit) in struck.Index())
             GainDamageToTarget(
                 hit.Collider,

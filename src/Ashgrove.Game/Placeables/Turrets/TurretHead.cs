@@ -263,6 +263,26 @@ public partial class TurretHead : Component
     /// <param name="struck">The enemy that the shot meets first.</param>
     protected Strike? CastShot(Vector2 direction, out Collider? struck)
     {
+        CastRay(direction);
+        // The nearest enemy and the nearest wall, each the first of its kind; a wall as near as the enemy stands in
+        // front of it, in whichever order the ray lists the two.
+        var (enemy, wall) = ((Hit?)null, FirstWall());
+        foreach (var hit in Hits)
+        {
+            if (IsEnemy(hit.Entity))
+            {
+                enemy = hit;
+                break;
+            }
+        }
+        struck = enemy?.Collider;
+        if (enemy is not { } target)
+            return null;
+        return StrikeOn(target.Entity, isWalled: wall?.Distance <= target.Distance);
+    }
+
+    /// <summary>A shot's ray along a direction, twice the head's range, into <see cref="Hits"/>, nearest first.</summary>
+    protected void CastRay(Vector2 direction) =>
         Physics.Raycast(
             Position,
             direction,
@@ -271,20 +291,22 @@ public partial class TurretHead : Component
             Hits,
             triggers: true
         );
-        // The nearest enemy and the nearest wall, each the first of its kind; a wall as near as the enemy stands in
-        // front of it, in whichever order the ray lists the two. Only the map's own things are walls to a turret's
-        // shot: a building's walls and the map's border let its push and stun through, as they let its damage.
-        var (enemy, wall) = ((Hit?)null, (Hit?)null);
+
+    /// <summary>
+    /// The nearest wall that the last ray met. Only the map's own things are walls to a turret's shot: a building's
+    /// walls and the map's border let its push and stun through, as they let its damage.
+    /// </summary>
+    protected Hit? FirstWall()
+    {
         foreach (var hit in Hits)
-        {
-            if (IsEnemy(hit.Entity))
-                enemy ??= hit;
-            else if (hit.Entity.Layer == Layers.MapPlaced || hit.Entity.Tag == Tags.MapPlaced)
-                wall ??= hit;
-        }
-        struck = enemy?.Collider;
-        if (enemy is not { } target)
-            return null;
+            if (!IsEnemy(hit.Entity) && (hit.Entity.Layer == Layers.MapPlaced || hit.Entity.Tag == Tags.MapPlaced))
+                return hit;
+        return null;
+    }
+
+    /// <summary>A shot's strike led by its nearest enemy: perhaps critical, halved on a boss, only its damage past a wall.</summary>
+    protected Strike StrikeOn(Entity nearest, bool isWalled)
+    {
         var strike = new Strike(
             Stats.Damage * RoboticsFactor,
             Stats.KnockbackPower,
@@ -292,7 +314,7 @@ public partial class TurretHead : Component
             Stats.StunTime
         )
             .RollCritical()
-            .Scaled(target.Entity.Tag == Tags.Boss ? 0.5f : 1);
-        return wall?.Distance <= target.Distance ? new Strike(strike.Damage, 0, 0, 0) : strike;
+            .Scaled(nearest.Tag == Tags.Boss ? 0.5f : 1);
+        return isWalled ? new Strike(strike.Damage, 0, 0, 0) : strike;
     }
 }
