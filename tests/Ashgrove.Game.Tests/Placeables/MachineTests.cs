@@ -605,7 +605,8 @@ public class MachineTests : Arena
             true,
             Player.Position + new Vector2(0, 18)
         );
-        Game.Run(1);
+        // In the frame that it wakes, not at the next half-second look round for bosses.
+        Game.Step(2);
         Assert.NotEmpty(BossSpawner.Instance.GetActiveBosses());
         Assert.False(cycle.IsLocalPlayerRiding || Player.PlayerControl.IsRiding);
 

@@ -97,6 +97,7 @@ public abstract class VehicleRide(IRiddenVehicle vehicle) : Component
     public void End()
     {
         Button_Attack.Existing?.OnButtonAttackPushed -= Honk;
+        BossSpawner.Existing?.OnBossSpawned -= OnBossSpawned;
         if (IsRiding && PlayerGeneral.Existing is not null)
             SetRidden(false);
     }
@@ -104,8 +105,12 @@ public abstract class VehicleRide(IRiddenVehicle vehicle) : Component
     protected override void OnStart()
     {
         Button_Attack.Instance.OnButtonAttackPushed += Honk;
+        BossSpawner.Existing?.OnBossSpawned += OnBossSpawned;
         Every(0.5f, WatchBosses);
     }
+
+    /// <summary>A boss that wakes beside the rider puts him off in that frame, not at the next look round.</summary>
+    private void OnBossSpawned(Entity boss) => WatchBosses();
 
     protected override void OnDestroy() => End();
 
