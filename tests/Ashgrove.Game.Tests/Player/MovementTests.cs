@@ -53,6 +53,25 @@ public class MovementTests : Arena
         Game.RunUntil(() => Mixer.Current.Voices.Any(voice => voice.Clip.Name == sound), withinSeconds: 1);
     }
 
+    /// <summary>At four units a second a step sounds every 0.3 s, however often the key is pressed between.</summary>
+    [Fact]
+    public void TappingTheKeyMakesNoMoreFootstepsThanWalking()
+    {
+        Game.FrameSeconds = 1f / 60;
+        var steps = new HashSet<Voice>();
+        for (var frame = 0; frame < 36; frame++)
+        {
+            if (frame % 6 == 0)
+                Game.Hold(Key.W);
+            if (frame % 6 == 3)
+                Game.Release(Key.W);
+            Game.Step();
+            steps.UnionWith(Mixer.Current.Voices.Where(voice => voice.Clip.Name == "player_foot"));
+        }
+
+        Assert.InRange(steps.Count, 2, 3);
+    }
+
     [Fact]
     public void ThePlayerStandsLowInTheViewSoThatTheWayAheadShowsBelowTheDayBoard()
     {

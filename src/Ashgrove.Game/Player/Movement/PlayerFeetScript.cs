@@ -11,6 +11,9 @@ public sealed class PlayerFeetScript : Component
     private Entity rightFoot = null!;
     private float stride;
 
+    /// <summary>When the next step may sound. It outlasts a stop, so that tapping the keys is no louder than walking.</summary>
+    private float nextStepTime;
+
     private static PlayerControl Control => PlayerGeneral.Instance.PlayerControl;
 
     protected override void OnCreate() => (leftFoot, rightFoot) = (AddFoot(), AddFoot());
@@ -18,10 +21,13 @@ public sealed class PlayerFeetScript : Component
     protected override void OnFrame()
     {
         var isWalking = Control is { SpeedRatio: > 0.1f, IsRiding: false };
-        var before = stride;
         stride = isWalking ? stride + Control.Speed * RadiansPerUnit * Time.Delta : 0;
-        if (isWalking && MathF.Ceiling(stride / MathF.PI) > MathF.Ceiling(before / MathF.PI))
+        if (isWalking && nextStepTime < Time.Now)
+        {
+            // A step for each half swing of the feet at the speed of the moment it sounds.
+            nextStepTime = Time.Now + MathF.PI / (Control.Speed * RadiansPerUnit);
             Step();
+        }
 
         var swing = Control.Dir.Normalized * new Vector2(0.6f, 1) * FootDistance * MathF.Sin(stride);
         var follow = 1 - MathF.Exp(-25 * Time.Delta);
