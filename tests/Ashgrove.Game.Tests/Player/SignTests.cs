@@ -17,6 +17,27 @@ public class SignTests : Arena
         Assert.Equal((target.Position - Player.Position).Angle, sign.Entity.Rotation, 0.01f);
     }
 
+    /// <summary>Each box's sign blinks from when it was made: dim for its first half second, then bright, then dim again.</summary>
+    [Fact]
+    public void ABoxsSignBlinksFromWhenItWasMade()
+    {
+        Game.FrameSeconds = 1f / 60;
+        var first = Player.GPSIndicator.AddSign(new Entity("Box") { Position = Origin + new Vector2(12, 0) }, Box);
+        Game.Run(0.25f);
+        var second = Player.GPSIndicator.AddSign(new Entity("Box") { Position = Origin + new Vector2(0, 12) }, Box);
+
+        foreach (
+            var (seconds, firstAlpha, secondAlpha) in (ReadOnlySpan<(float, float, float)>)
+                [(0.1f, 0.35f, 0.35f), (0.3f, 0.9f, 0.35f), (0.3f, 0.9f, 0.9f), (0.2f, 0.35f, 0.9f)]
+        )
+        {
+            Game.Run(seconds);
+            Assert.Equal((firstAlpha, secondAlpha), (first.Alpha, second.Alpha));
+        }
+    }
+
+    private const GPSIndicator.SignType Box = GPSIndicator.SignType.OpenableItemBox;
+
     /// <summary>A box in the line of the club he holds has its sign just past the club's head, not on it.</summary>
     [Fact]
     public void ASignInTheLineOfTheHeldClubStandsJustPastIt()

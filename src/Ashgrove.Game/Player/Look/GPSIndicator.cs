@@ -19,7 +19,8 @@ public sealed class GPSIndicator : Component
     private const float MinDistance = 5;
     private const float FadeDistance = 4;
 
-    private readonly List<(SpriteView View, Entity Target, SignType Type)> signs = [];
+    /// <summary>Each sign with the game time at which it was made, from which an item box's sign blinks.</summary>
+    private readonly List<(SpriteView View, Entity Target, SignType Type, float Made)> signs = [];
 
     /// <summary>The drawn parts of the boss being fought, which no sign is drawn over.</summary>
     private readonly List<Renderer> bossLook = [];
@@ -40,7 +41,7 @@ public sealed class GPSIndicator : Component
             SignType.OpenableItemBox => new Color(0, 1, 1),
             _ => new Color(seed % 7 / 7f, seed % 3 / 3f, seed % 17 / 17f),
         };
-        signs.Add((view, target, type));
+        signs.Add((view, target, type, Time.Now));
         return view;
     }
 
@@ -52,7 +53,7 @@ public sealed class GPSIndicator : Component
 
     protected override void OnLateFrame()
     {
-        foreach (var (view, target, type) in signs)
+        foreach (var (view, target, type, made) in signs)
         {
             var way = target.Position - Position;
             (view.Position, view.Entity.Rotation) = (Position + way.Normalized * OrbitRadius, way.Angle);
@@ -60,7 +61,7 @@ public sealed class GPSIndicator : Component
                 view.Position = Position + way.Normalized * further;
             view.Alpha =
                 IsOverBoss(view.Position) ? 0
-                : type == SignType.OpenableItemBox ? (Time.Now % 1 >= 0.5f ? 0.9f : 0.35f)
+                : type == SignType.OpenableItemBox ? ((Time.Now - made) % 1 >= 0.5f ? 0.9f : 0.35f)
                 : AlphaAt(way.Length());
         }
     }
