@@ -124,23 +124,28 @@ public sealed class PlacingTests : BaseSite
         Assert.True(Placing.Preview.Position.IsWithin(0.001f, Origin + new Vector2(0, 0.9f)));
     }
 
-    [Fact]
-    public void OfTwoPlacesAsNearBesideANeighbourTheOneBelowWithLeftEdgesLevelIsTriedFirst()
+    /// <summary>
+    /// A square preview as far left of a square generator as below it: of the two places as near, the one tried first in
+    /// the generator's own axes is taken. Unturned, that is below it with the left edges level (0.5 + 0.7 + 0.02 below
+    /// its centre, 0.7 - 0.5 to its left); turned half round, its own right side with its top edges level, which lies
+    /// at the world's left.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -0.2f, -1.22f)]
+    [InlineData(180, -1.22f, -0.2f)]
+    public void OfTwoPlacesAsNearBesideANeighbourTheOneTriedFirstInItsOwnAxesIsTaken(float turn, float x, float y)
     {
-        // A square preview as far left of a square generator as below it: its place below, left edges level, lies as
-        // near as its place at the left, bottom edges level, and is tried before it.
         Placing.Init(CraftOf("grinder"), 0);
         Game.Step(2);
         var rest = Placing.Preview.Position;
         var generator = rest + Vector2.One;
-        Placed.SpawnPlaceableObject(Catalogue.Item("nuclear_generator"), generator, 0);
+        Placed.SpawnPlaceableObject(Catalogue.Item("nuclear_generator"), generator, turn);
         Game.Step(3);
 
         Placing.SetAutoAlignOn(true);
         Game.Run(0.3f);
 
-        // 0.5 + 0.7 + 0.02 below the generator's centre, and 0.7 - 0.5 to its left.
-        Assert.True(Placing.Preview.Position.IsWithin(0.001f, generator + new Vector2(-0.2f, -1.22f)));
+        Assert.True(Placing.Preview.Position.IsWithin(0.001f, generator + new Vector2(x, y)));
     }
 
     [Fact]
