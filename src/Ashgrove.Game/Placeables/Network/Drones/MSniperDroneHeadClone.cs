@@ -14,7 +14,7 @@ public sealed class MSniperDroneHeadClone(TurretStats stats) : MTurretHeadClone(
 
     public float aimingTimer => PiercingAim.Timer;
 
-    /// <summary>The zombies and bosses that the last piercing shot went through, nearest first as the ray meets them.</summary>
+    /// <summary>The zombies and bosses that the last piercing shot went through, by how near each stands to the head.</summary>
     public List<Hit> allTargets { get; } = [];
 
     protected override bool IsPiercingDue => body.IsSkillAttackRequested;
