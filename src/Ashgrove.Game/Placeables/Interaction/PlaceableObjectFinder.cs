@@ -76,13 +76,22 @@ public sealed class PlaceableObjectFinder : Manager<PlaceableObjectFinder>
     {
         var center = Position + Ahead * Entity.Up;
         Physics.OverlapCircle(center, Radius, Layers.PlacedObjects | Layers.MapPlaced, hits, triggers: true);
+        // An object reaching in with its edge counts, but the one that stands nearest is chosen, the target keeping
+        // its place against an equal one.
+        var (nearest, nearestDistance) = ((Component?)null, float.MaxValue);
         foreach (var hit in hits)
         {
-            if (hit.Entity.Find<PlaceableObjectDefault>() is { IsRemoved: false } placed)
-                return placed;
-            if (Session.IsClient && hit.Entity.Parent?.Find<MPlaceableObjectCloneDefault>() is { IsSpawned: true } copy)
-                return copy;
+            if (Usable(hit) is not { } usable)
+                continue;
+            var distance = Vector2.DistanceSquared(hit.Entity.Position, center);
+            if (distance < nearestDistance || distance == nearestDistance && usable == Target)
+                (nearest, nearestDistance) = (usable, distance);
         }
-        return null;
+        return nearest;
     }
+
+    private static Component? Usable(Hit hit) =>
+        hit.Entity.Find<PlaceableObjectDefault>() is { IsRemoved: false } placed ? placed
+        : Session.IsClient && hit.Entity.Parent?.Find<MPlaceableObjectCloneDefault>() is { IsSpawned: true } copy ? copy
+        : null;
 }
