@@ -132,6 +132,7 @@ public sealed partial class NetSession
             LastSent = Tick,
             NextSend = Tick + 1,
         };
+        newestWholeState = Tick;
         guest.Unsent.Add(networkObject.OrderIndex);
         if (!networkObject.AlwaysRelevant)
             RaiseInterest(ObjectEnteredInterest, networkObject, guest.Player);

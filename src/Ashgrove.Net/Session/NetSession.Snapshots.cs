@@ -18,6 +18,9 @@ public sealed partial class NetSession
     // On the host: the newest change stamp of each object's properties, by slot, so that a walk passes the objects
     // that did not change without reading them.
     private int[] lastChanges = new int[256];
+
+    // On the host: the newest tick at which a copy was sent whole, and took that tick for its baseline.
+    private int newestWholeState;
     private uint newestSnapshot;
     private uint receivedSnapshots;
 
@@ -35,12 +38,31 @@ public sealed partial class NetSession
         if (networkObject.Slot < 0)
             return;
         networkObject.ChangeStamps[component.PropertyOffset + index] = ChangeStamp;
+        if (newestWholeState >= ChangeStamp)
+            ReopenWholeCopies(networkObject);
         ref var last = ref LastChangeAt(networkObject.Slot);
         if (last == ChangeStamp)
             return;
         last = ChangeStamp;
         foreach (var guest in guests)
             guest.Unsent.Add(networkObject.OrderIndex);
+    }
+
+    /// <summary>
+    /// A copy sent whole during this tick's snapshots holds the state of that moment, and its baseline says so by
+    /// this tick; a change made after it, by an interest event on the way, is stamped no newer and would never reach
+    /// the guest. Such a copy takes its baseline back to before the change, so that the next snapshot carries it.
+    /// </summary>
+    private void ReopenWholeCopies(NetworkObject networkObject)
+    {
+        foreach (var guest in guests)
+        {
+            ref var copy = ref guest.StateOf(networkObject.Slot);
+            if (copy.Phase != CopyPhase.Active || copy.Baseline < ChangeStamp)
+                continue;
+            copy.Baseline = ChangeStamp - 1;
+            guest.Unsent.Add(networkObject.OrderIndex);
+        }
     }
 
     private ref int LastChangeAt(int slot)
@@ -149,6 +171,7 @@ public sealed partial class NetSession
             // Too large for a datagram: the whole state goes on the reliable channel instead.
             SendObjectMessage(guest, MessageKind.State, networkObject);
             (copy.Baseline, copy.LastSent, copy.NextSend) = (Tick, Tick, Tick + UpdateInterval(guest, networkObject));
+            newestWholeState = Tick;
             return;
         }
         if (snapshot.Length + VarLength(id - snapshot.PreviousId) + body > snapshot.Limit)

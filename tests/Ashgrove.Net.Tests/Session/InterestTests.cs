@@ -120,6 +120,27 @@ public sealed class InterestTests
     }
 
     [Fact]
+    public void A_change_an_interest_event_makes_to_an_object_a_guest_was_just_sent_whole_reaches_that_guest()
+    {
+        using var room = new Room(guests: 2);
+        var (first, second) = (new PlayerHandle(2), new PlayerHandle(3));
+        var lamp = room.Host.Spawn(Room.Thing, new Vector2(1, 0));
+        var door = room.Host.Spawn(Room.Thing, new Vector2(2, 0));
+        // Each guest is sent the lamp whole before the door comes into its interest; the door's news changes the lamp,
+        // for the first guest in its own walk and again, for both, in the second guest's walk of the same tick.
+        room.Host.ObjectEnteredInterest += (_, entered, player) =>
+        {
+            if (entered.Entity == door)
+                lamp.Get<Probe>().Health = player == first ? 7 : 9;
+        };
+        room.Host.AddInterest(first, Vector2.Zero, 10);
+        room.Host.AddInterest(second, Vector2.Zero, 10);
+        room.Harness.Run(1f);
+
+        Assert.All((int[])[1, 2], app => Assert.Equal(9, room.CopyOf(app, lamp)!.Health));
+    }
+
+    [Fact]
     public void An_object_spawned_where_a_despawned_one_stood_reaches_the_guest_though_no_tick_came_between()
     {
         using var room = new Room(guests: 1);

@@ -19,7 +19,7 @@ public sealed class SnapshotStreamTests
         var heard = Play(walksEveryObject: false);
         Assert.Equal(Play(walksEveryObject: true), heard);
         // Recorded when every walk looked at every object for each guest; what changes the wire changes these.
-        Assert.Equal(["AE11EF4CB4CFF2C4", "61A8AC0830AFCD0E", "EAEA60061D89B50B"], heard);
+        Assert.Equal(["401B659D86ED8942", "4BCF671EB632A1CF", "EC1843EEA070F432"], heard);
     }
 
     /// <summary>
@@ -136,7 +136,21 @@ public sealed class SnapshotStreamTests
             room.Harness.FrameSeconds = seconds;
             room.Harness.Step();
         }
-        return [.. recorder!.Digests()];
+        List<string> digests = [.. recorder!.Digests()];
+
+        // Once nothing changes, every copy that a guest has switched on holds the host's values.
+        room.Harness.FrameSeconds = 1 / 60f;
+        room.Harness.Run(1f);
+        foreach (var entity in things.Append(sign.Entity).Where(each => each.Get<NetworkObject>().IsSpawned))
+        {
+            var probe = entity.Get<Probe>();
+            foreach (var app in (int[])[1, 2, 3])
+            {
+                if (room.CopyOf(app, entity) is { Entity.Active: true } copy)
+                    Assert.Equal((probe.Health, probe.Name), (copy.Health, copy.Name));
+            }
+        }
+        return digests;
     }
 
     private static Template BulkTemplate(string name, int size) => new(name, root =>
