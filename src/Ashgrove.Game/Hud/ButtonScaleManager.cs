@@ -9,6 +9,9 @@ public static class ButtonScaleManager
     /// </summary>
     public const float LeastTextSize = 22;
 
+    /// <summary>12 pixels of a 720-line screen, in canvas units: how tall the least-sized text is inked.</summary>
+    private const float LeastInkHeight = 12 * 1080 / 720f;
+
     /// <summary>In canvas units as drawn, the least size of a text over a character in the world.</summary>
     public const float LeastWorldTextSize = 18;
 
@@ -25,17 +28,36 @@ public static class ButtonScaleManager
         }
     }
 
-    /// <summary>A text's size on a part of the display that a setting scales, raised so that it is drawn readable.</summary>
-    public static float ReadableSize(float size, string settingKey) => Readable(size, ScaleOf(settingKey));
+    /// <summary>
+    /// A text's size on a part of the display that a setting scales, raised so that it, or any text of its kind, is
+    /// drawn readable.
+    /// </summary>
+    public static float ReadableSize(float size, string settingKey, string text = "") =>
+        MathF.Max(size, LeastSizeOf(text) / ScaleOf(settingKey));
 
-    private static float Readable(float size, float scale) => MathF.Max(size, LeastTextSize / scale);
+    /// <summary>
+    /// In canvas units as drawn, the least size of a text: a text of figures and capitals alone, as "LV 8" or a key's
+    /// "Tab", stands larger than the least size, so that it is inked 12 pixels tall on a 720-line screen, as "100 / 100"
+    /// is; a text of small letters alone is raised as one of capitals.
+    /// </summary>
+    public static float LeastSizeOf(string text)
+    {
+        var plain = RichText.Plain(text).Trim();
+        if (plain == "")
+            return LeastTextSize;
+        return MathF.Max(LeastTextSize, LeastInkHeight / MathF.Max(Fonts.InkHeight(plain), Fonts.InkHeight("H")));
+    }
 
     private static void KeepTextsReadable(Widget widget, float scale)
     {
         foreach (var entity in widget.Entity.Descendants())
         {
             if (entity.TryGet<Label>(out var label))
-                label.FontSize = Readable(label.FontSize, scale);
+            {
+                label.FontSize = MathF.Max(label.FontSize, LeastSizeOf(label.Text) / scale);
+                if (entity.Parent is { Name: Kit.KeyHintName } cap)
+                    Kit.FitKeyHint(cap.Get<Widget>(), label);
+            }
         }
     }
 }

@@ -151,8 +151,27 @@ public sealed class HudTextSizeTests : Arena
             if (drawn < least - 0.01f)
                 yield return $"{moment}, {Locale.Current.Index}: '{label.Text}' ({label.Entity.Path}) at {drawn:F1}, "
                     + $"under {least:F1}";
+            else if (InkedUnderTheFloor(label, drawn) is { } inked)
+                yield return $"{moment}, {Locale.Current.Index}: '{label.Text}' ({label.Entity.Path}) inked {inked:F1}, "
+                    + $"under {LeastFigureHeight:F1}";
         }
     }
+
+    /// <summary>
+    /// How tall a text of capitals and figures, as "LV 8" or a key's "E", is inked where that is under 12 pixels of a
+    /// 720-line screen: a text with no mark as tall as a figure is left to the least size alone.
+    /// </summary>
+    private static float? InkedUnderTheFloor(Label label, float drawn)
+    {
+        var lines = RichText.Plain(label.Text).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var ink = lines.Select(Fonts.InkHeight).DefaultIfEmpty(0).Max();
+        if (ink < Fonts.InkHeight("0") - 0.001f || !IsALevelOrAKey(label))
+            return null;
+        return drawn * ink < LeastFigureHeight - 0.01f ? drawn * ink : null;
+    }
+
+    private static bool IsALevelOrAKey(Label label) =>
+        label.Entity.Name == "levelText" || label.Entity.Parent?.Name == "KeyHint";
 
     private static bool IsInTheWorld(Entity entity)
     {

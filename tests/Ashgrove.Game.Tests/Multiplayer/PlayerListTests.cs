@@ -63,6 +63,20 @@ public sealed class PlayerListTests : RoomTest
         Assert.Equal("<color=#FF6666>[Administrator]</color> Guest3", row.nicknameText!.Text);
     }
 
+    /// <summary>"Host" and "Lv.1", capitals and figures alone, ink 12 pixels of a 720-line screen, as "100 / 100".</summary>
+    [Fact]
+    public void TheNamesAndLevelsAreInkedAsTallAsTheHudsLeastText()
+    {
+        var rows = Open(1);
+        Room.In(1, () => UiSystem.Current.Arrange());
+        foreach (var label in rows.Take(2).SelectMany(row => new[] { row.nicknameText!, row.levelText! }))
+        {
+            var drawn = label.SmallestDrawnSize * new Vector2(label.ToCanvas.M11, label.ToCanvas.M12).Length();
+            var inked = drawn * Fonts.InkHeight(RichText.Plain(label.Text));
+            Assert.True(inked >= 12 * 1080 / 720f - 0.01f, $"'{label.Text}' inked {inked:F1}");
+        }
+    }
+
     private List<PlayerListEntry> Open(int game)
     {
         Room.In(game, () => PlayerList(game).Toggle());

@@ -67,6 +67,7 @@ internal static class Vitals
             (_, isFolded) =>
             {
                 var barWidth = isFolded ? FoldedBarWidth : BarWidth;
+                level.FontSize = ButtonScaleManager.ReadableSize(Theme.SmallSize, SettingKeys.EdgeUiScale, WidestLevel);
                 var levelWidth = MathF.Max(FoldedLevelWidth, new Label(WidestLevel, level.FontSize).PreferredSize().X);
                 var foldedWidth = FoldedWidth - FoldedLevelWidth + levelWidth;
                 panel.Size = isFolded ? new Vector2(foldedWidth, FoldedHeight) : new Vector2(Width, Height);

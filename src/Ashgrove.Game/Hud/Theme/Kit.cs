@@ -11,6 +11,7 @@ public static partial class Kit
 
     /// <summary>How far a key cap hangs below the lower edge of its button, in canvas units.</summary>
     public const float KeyHintDrop = 18;
+    public const string KeyHintName = "KeyHint";
 
     extension(Widget parent)
     {
@@ -110,7 +111,8 @@ public static partial class Kit
         {
             var name = KeyBindings.NameOf(command);
             var cap = parent.Box(Theme.Text, 6).At(Anchor.Bottom, 0, -KeyHintDrop).Sized(18 + 12 * name.Length, 30);
-            cap.Value(name, Theme.HintSize, Theme.Ink);
+            cap.Entity.Name = KeyHintName;
+            FitKeyHint(cap, cap.Value(name, ButtonScaleManager.LeastSizeOf(name), Theme.Ink));
             return cap;
         }
 
@@ -129,5 +131,12 @@ public static partial class Kit
         /// <summary>A row along the lower edge, for a window's buttons.</summary>
         public Widget Footer() =>
             parent.Group("Footer", Layout.Row(Theme.Gap)).At(Anchor.Bottom).Row(Theme.ButtonHeight);
+    }
+
+    /// <summary>A key cap grown to hold its name where that was raised to be read.</summary>
+    public static void FitKeyHint(Widget cap, Label name)
+    {
+        var text = name.PreferredSize();
+        cap.Size = Vector2.Max(cap.Size, new Vector2(text.X + 18, name.FontSize * Fonts.LineHeight));
     }
 }

@@ -6,6 +6,9 @@ namespace Ashgrove.Game.Multiplayer;
 public sealed class PlayerListEntry : Component
 {
     public const float Height = 56;
+
+    /// <summary>The size of the nickname and level: a text of capitals alone, as "Host" or "Lv.1", is read at it.</summary>
+    private static readonly float TextSize = ButtonScaleManager.LeastSizeOf("H");
     private static readonly Color EmptyBackground = new(0.5019608f, 0.5019608f, 0.5019608f, 0.27450982f);
     private static readonly Color LocalBackground = new(1, 0, 0, 0.5f);
 
@@ -19,8 +22,8 @@ public sealed class PlayerListEntry : Component
         var row = parent.Group("Entry").Sized(PlayerListUI.Width - 2 * Theme.Gap, Height);
         var background = row.Box(EmptyBackground, 10).Fill();
         var icon = row.Icon(null, 44).At(Anchor.Left, 8);
-        var nickname = row.Value("", Theme.SmallSize, align: Anchor.Left).Fill(64, 0, 96, 0);
-        var level = row.Value("", Theme.SmallSize, Theme.Text, Anchor.Right).At(Anchor.Right, -12).Sized(84, Height);
+        var nickname = row.Value("", TextSize, align: Anchor.Left).Fill(64, 0, 96, 0);
+        var level = row.Value("", TextSize, Theme.Text, Anchor.Right).At(Anchor.Right, -12).Sized(84, Height);
         row.Entity.Add(
             new PlayerListEntry
             {
