@@ -7,13 +7,8 @@ public sealed class EagleRoomTests
     public void TheDivingEagleCarriesTheGuestWhoCannotHurtItAndDropsThemWithAFall()
     {
         using var boss = new BossRoom();
-        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
-        boss.Room.Run(0.5f);
-        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
-        var eagle = boss.Boss<MEagleBoss>(1)!;
-        var guest = boss.Room.In(1, () => PlayerGeneral.Instance);
+        var (eagle, guest) = SeizeTheGuest(boss);
 
-        boss.Survive(until: () => eagle.IsSnatched, withinSeconds: 60);
         var hp = boss.HostHp;
         boss.Hit(1, 500);
         var largest = 0f;
@@ -142,12 +137,7 @@ public sealed class EagleRoomTests
     public void ALongFrameOnTheGuestLetsItGoOnlyWhereItsEagleEndsTheDive(float carriedFor, float frameSeconds)
     {
         using var boss = new BossRoom();
-        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
-        boss.Room.Run(0.5f);
-        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
-        var eagle = boss.Boss<MEagleBoss>(1)!;
-        var guest = boss.Room.In(1, () => PlayerGeneral.Instance);
-        boss.Survive(until: () => eagle.IsSnatched, withinSeconds: 60);
+        var (eagle, guest) = SeizeTheGuest(boss);
         boss.Room.Run(carriedFor);
 
         var length = Maths.RoundToInt(frameSeconds * 60);
@@ -202,5 +192,17 @@ public sealed class EagleRoomTests
         boss.Survive(until: () => BlindnessOf(1) > 0, withinSeconds: 60);
 
         Assert.Equal(0, BlindnessOf(0));
+    }
+
+    /// <summary>The host steps far off, so that an eagle spawned beside the guest dives on the guest alone and seizes it.</summary>
+    private static (MEagleBoss Eagle, PlayerGeneral Guest) SeizeTheGuest(BossRoom boss)
+    {
+        boss.Room.In(0, () => PlayerGeneral.Instance.Teleport(PlayerGeneral.Instance.Position + new Vector2(300, 0)));
+        boss.Room.Run(0.5f);
+        boss.Spawn(RandomClassicBossType.Eagle, new Vector2(14, 0), nearGame: 1);
+        var eagle = boss.Boss<MEagleBoss>(1)!;
+        var guest = boss.Room.In(1, () => PlayerGeneral.Instance);
+        boss.Survive(until: () => eagle.IsSnatched, withinSeconds: 60);
+        return (eagle, guest);
     }
 }
