@@ -273,6 +273,35 @@ public class RoofTests : Arena
         Assert.False(BuildingRoof.IsWorldPositionUnderActiveRoof(bounds.Max + new Vector2(0.01f)));
     }
 
+    /// <summary>
+    /// A fade counts each frame's time before it sets the alpha, so the roof has begun to fade in the frame it is told
+    /// to, and stands at its end once a third of a second has passed; turned back midway, it starts from where it had
+    /// reached and takes the whole third again.
+    /// </summary>
+    [Fact]
+    public void ARoofFadesFromTheFrameItIsToldToAndTurnsBackFromWhereItReached()
+    {
+        Game.FrameSeconds = 0.1f;
+        var (roof, _) = BuildAhead("General2Door", Color.White);
+        roof.Entity.Parent!.Active = true;
+        Game.Step();
+
+        float[] Alphas(bool open, int frames)
+        {
+            roof.SetVisionForcedOpen(open);
+            var alphas = new List<float> { roof.roofSpriteRenderer.Alpha };
+            for (var frame = 0; frame < frames; frame++)
+            {
+                Game.Step();
+                alphas.Add(roof.roofSpriteRenderer.Alpha);
+            }
+            return [.. alphas.Select(alpha => MathF.Round(alpha, 3))];
+        }
+
+        Assert.Equal([0.7f, 0.4f], Alphas(open: true, frames: 1));
+        Assert.Equal([0.58f, 0.76f, 0.94f, 1, 1], Alphas(open: false, frames: 4));
+    }
+
     /// <summary>An empty sprite adds nothing to a roof's bounds, and a roof without its picture has none at all.</summary>
     [Fact]
     public void ARoofsBoundsLeaveOutSpritesWithoutAPicture()

@@ -3,7 +3,8 @@ namespace Ashgrove.Game.World;
 /// <summary>Hides a building's interior, and fades away while someone is inside or sees into it.</summary>
 public sealed partial class BuildingRoof : Component
 {
-    private const float FadeSeconds = 1 / 3f;
+    /// <summary>A fade lasts its inverse, in seconds.</summary>
+    private const float SmoothSpeed = 3;
 
     private readonly HashSet<Collider> counted = [];
     private BuildingItemSpawn? buildingItemSpawn;
@@ -120,13 +121,22 @@ public sealed partial class BuildingRoof : Component
             return;
 
         IsOpen = !IsOpen;
-        var (from, to) = (roofSpriteRenderer.Alpha, IsOpen ? 0 : 1);
         if (IsRunning)
-            RestartRoutine(
-                ref roofFadeRoutine,
-                RoutineSteps.Tween(FadeSeconds, progress => ApplyRoofAlpha(Maths.Lerp(from, to, progress)))
-            );
+            RestartRoutine(ref roofFadeRoutine, FadeRoof(IsOpen ? 0 : 1));
         OnRoofOpenVisualChanged?.Invoke(IsOpen);
+    }
+
+    /// <summary>Each step counts its frame's time first, so the roof has begun to fade in the frame it is told to.</summary>
+    private IEnumerable<Wait> FadeRoof(float target)
+    {
+        var start = roofSpriteRenderer.Alpha;
+        for (var elapsed = 0f; elapsed < 1 / SmoothSpeed; )
+        {
+            elapsed += Time.Delta;
+            ApplyRoofAlpha(Maths.Lerp(start, target, Maths.Clamp01(elapsed * SmoothSpeed)));
+            yield return Wait.NextFrame;
+        }
+        ApplyRoofAlpha(target);
     }
 
     private void ApplyRoofAlpha(float alpha)
