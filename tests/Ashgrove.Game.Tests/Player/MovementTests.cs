@@ -185,4 +185,31 @@ public class MovementTests : Arena
         camera.ChangeCameraSize(-0.5f, priority);
         Assert.Equal(givesWay, Math.Abs(camera.Cam.Size - resting) < 0.001f);
     }
+
+    /// <summary>
+    /// The quarter turn eases clockwise to the quarter below, or a whole quarter on from one, and moves already in the
+    /// frame of the press: at a tenth of a second a frame, half its time is gone then, and 7/8 of the way.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -90)]
+    [InlineData(45, 0)]
+    [InlineData(90.005f, 90)]
+    [InlineData(300, 270)]
+    public void TheQuarterTurnEasesToTheQuarterBelowFromTheFrameOfThePress(float facing, float end)
+    {
+        PlacingObject.Instance.Init(
+            Catalogue.CraftsAt(Craft.CraftDeskLevelEnum.Backpack).First(craft => craft.Makes == "wooden_barricade"),
+            0
+        );
+        Player.Entity.Rotation = facing;
+        Game.Step(2);
+        Game.FrameSeconds = 0.1f;
+
+        Game.Hold(Key.R);
+        Game.Step();
+        Assert.Equal(facing + (end - facing) * 7 / 8, Player.Entity.Rotation, 0.001f);
+        Game.Release(Key.R);
+        Game.Step(2);
+        Assert.Equal(end, Player.Entity.Rotation, 0.001f);
+    }
 }

@@ -20,17 +20,27 @@ public sealed class PlayerRotation : Component
     /// <summary>Each false must be answered by a true before the player can turn again.</summary>
     public void SetRotation(bool canRotate) => blockers = Math.Max(0, blockers + (canRotate ? -1 : 1));
 
-    /// <summary>Turns clockwise to the next multiple of 90 degrees.</summary>
+    /// <summary>
+    /// Turns clockwise to the multiple of 90 degrees below, or a whole quarter on from one that the player already
+    /// faces.
+    /// </summary>
     public void TurnQuarter()
     {
         var start = Maths.Repeat(Entity.Rotation, 360);
-        var end = (MathF.Ceiling(start / 90 - 1e-4f) - 1) * 90;
-        RestartRoutine(
-            ref quarterTurn,
-            RoutineSteps.Tween(QuarterTurnSeconds, progress =>
-                Entity.Rotation = EasingFunction.EaseOutCubic(start, end, progress)
-            )
-        );
+        var below = MathF.Floor(start / 90) * 90;
+        RestartRoutine(ref quarterTurn, QuarterTurn(start, Maths.Approximately(start, below) ? below - 90 : below));
+    }
+
+    /// <summary>Each frame's time counts before its step, so the turn moves in the frame of the press.</summary>
+    private IEnumerable<Wait> QuarterTurn(float start, float end)
+    {
+        for (var elapsed = 0f; elapsed < QuarterTurnSeconds; )
+        {
+            elapsed += Time.Delta;
+            Entity.Rotation = EasingFunction.EaseOutCubic(start, end, elapsed / QuarterTurnSeconds);
+            yield return Wait.NextFrame;
+        }
+        Entity.Rotation = end;
     }
 
     protected override void OnFrame()
