@@ -31,4 +31,24 @@ public sealed class CameraShakeTests : Arena
         Game.Run(0.3f);
         Assert.Equal(camera.OriginalLocalPosition, camera.Cam.Entity.LocalPosition);
     }
+
+    /// <summary>
+    /// A pulse grows back already in the frame that asks for it, at 2.5 units a second that slow by 0.5 a second each
+    /// second, and stands at the resting size in the frame after it has come back.
+    /// </summary>
+    [Fact]
+    public void AZoomPulseGrowsBackFromTheFrameOfItsRequest()
+    {
+        var camera = Player.PlayerCameraFunctions;
+        var resting = camera.Cam.Size;
+        Game.FrameSeconds = 0.1f;
+        Game.Step();
+
+        camera.ChangeCameraSize(0.5f);
+        Assert.Equal(resting - 0.25f, camera.Cam.Size, 0.0001f);
+        Game.Step();
+        Assert.Equal(resting - 0.005f, camera.Cam.Size, 0.0001f);
+        Game.Step(2);
+        Assert.Equal(resting, camera.Cam.Size);
+    }
 }

@@ -111,13 +111,18 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
     private static IEnumerable<Wait> Ease(float seconds, Action<float> apply) =>
         RoutineSteps.Tween(seconds, progress => apply(EasingFunction.EaseOutCubic(0, 1, progress)), realTime: true);
 
+    /// <summary>
+    /// The view grows back from the frame of the request on, while it is below the resting size of each frame. A pulse
+    /// too deep to come back before its speed runs out ends there rather than shrinking the view again.
+    /// </summary>
     private IEnumerable<Wait> Pulse(float minusSize)
     {
         Cam.Size = RestingSize - minusSize;
-        for (var speed = 2.5f; Cam.Size < RestingSize && speed > 0; speed -= 0.5f * Time.Delta)
+        for (var speed = 2.5f; Cam.Size < RestingSize && speed > 0; )
         {
-            yield return Wait.NextFrame;
             Cam.Size += speed * Time.Delta;
+            speed -= 0.5f * Time.Delta;
+            yield return Wait.NextFrame;
         }
         Cam.Size = RestingSize;
     }
