@@ -109,6 +109,8 @@ public sealed class PowerTests : BaseSite
 
     [Theory]
     [InlineData(5.85f, 0, true)] // the terminal's range reaches farther than the generator's own search
+    [InlineData(6.5f, 0, true)] // and takes a generator whose body it touches, though its middle lies beyond
+    [InlineData(6.8f, 0, false)]
     [InlineData(3, 3, false)] // a battery as near keeps the generator
     [InlineData(3, 4, true)] // a nearer terminal takes it from its battery
     public void AFacilityTerminalTakesTheGeneratorsInItsRangeUnlessTheirBatteryIsAsNear(

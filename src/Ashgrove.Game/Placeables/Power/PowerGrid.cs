@@ -64,12 +64,23 @@ public sealed class PowerGrid
         }
     }
 
-    /// <summary>A terminal makes sure of the generators within a battery's range, which take it when it is nearer.</summary>
+    /// <summary>
+    /// A terminal makes sure of the generators whose bodies a battery's range round it touches, which take it when it
+    /// is nearer.
+    /// </summary>
     public void EnsureFacilityTerminalConnection(IPowerHub facilityTerminal)
     {
+        var touching = Scene.Current.Slot<TerminalReach>().Hits;
+        Physics.OverlapCircle(
+            facilityTerminal.Position,
+            Battery.connectionRange,
+            Layers.PlacedObjects,
+            touching,
+            triggers: true
+        );
         foreach (var link in Links)
         {
-            if (link.Position.IsWithin(Battery.connectionRange, facilityTerminal.Position))
+            if (link.IsAmong(touching))
                 link.EnsureFacilityTerminalConnection(facilityTerminal);
         }
     }
@@ -102,5 +113,10 @@ public sealed class PowerGrid
                 (nearest, least) = (hub, distance);
         }
         return nearest;
+    }
+
+    private sealed class TerminalReach
+    {
+        public readonly List<Hit> Hits = [];
     }
 }

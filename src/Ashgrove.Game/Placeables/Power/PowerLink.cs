@@ -48,6 +48,17 @@ public sealed class PowerLink
 
     public Vector2 Position => node.Entity.Position;
 
+    /// <summary>Whether one of these colliders is the machine's own, or a part of it.</summary>
+    public bool IsAmong(List<Hit> hits)
+    {
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (hits[i].Entity.FindInParents<IPowerNode>() == node)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Links to the nearest hub in reach that takes the machine, never to an excepted one; a candidate terminal and the
     /// present hub count whatever their distance, and an equal distance never replaces an earlier choice. In water it
