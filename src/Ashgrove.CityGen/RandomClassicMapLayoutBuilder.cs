@@ -29,7 +29,7 @@ public static class RandomClassicMapLayoutBuilder
         }
 
         var plan = RandomClassicMapGenerationPlanner.Resolve(seed, sizePreset, profile, log);
-        var layout = new RandomClassicMapLayout(seed, current, plan.MapSize, plan.MapSize, plan);
+        var layout = new RandomClassicMapLayout(seed, current, plan.MapSize, plan.MapSize, plan, log);
         var city = new CityBuild(layout, profile, log);
         LayOutGround(city);
         StructurePipeline.Run(city);

@@ -12,14 +12,24 @@ public sealed class RandomClassicMapLayout
         int generationVersion,
         int width,
         int height,
-        RandomClassicResolvedGenerationPlan generationPlan
+        RandomClassicResolvedGenerationPlan generationPlan,
+        IGenerationLog? log = null
     )
     {
         if (width != height || width <= 0)
-            throw new ArgumentOutOfRangeException(
-                nameof(width),
+        {
+            var message = FormattableString.Invariant(
                 $"[RandomClassicMap] 레이아웃 크기는 양수인 정사각형이어야 합니다. actual={width}x{height}"
             );
+            log?.Error(message);
+            throw new ArgumentOutOfRangeException(nameof(width), message);
+        }
+        if (generationPlan is null)
+        {
+            const string message = "[RandomClassicMap] 레이아웃에 사용할 해결된 생성 계획이 null입니다.";
+            log?.Error(message);
+            throw new ArgumentNullException(nameof(generationPlan), message);
+        }
 
         (Seed, GenerationVersion, Width, GenerationPlan) = (seed, generationVersion, width, generationPlan);
         (ProfileHash, PlanSignature) = (generationPlan.ProfileHash, generationPlan.PlanSignature);
