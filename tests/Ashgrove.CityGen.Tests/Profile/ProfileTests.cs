@@ -123,6 +123,28 @@ public class ProfileTests
         }
     }
 
+    [Fact]
+    public void ATemplateListNamesItsMissingAndRepeatedEntriesBeforeWhatItsTemplatesLack()
+    {
+        var profile = SampleProfile.Create();
+        profile.additionalBuildingPrefabs.AddRange(["Shed", "", "Shed"]);
+        profile.additionalPropPrefabs.Add("Shed");
+        List<string> errors = [];
+
+        profile.CollectValidationErrors(errors);
+
+        Assert.Equal(
+            [
+                "추가 건물 프리팹이 null입니다. index=1",
+                "추가 건물 프리팹 이름이 중복됐습니다. name=Shed",
+                "추가 건물 프리팹에 BuildingItemSpawn이 없습니다. name=Shed",
+                "추가 건물 프리팹에 BuildingItemSpawn이 없습니다. name=Shed",
+                "추가 소품 프리팹에 허용된 상호작용/조명/정적 소품 컴포넌트가 없습니다. name=Shed",
+            ],
+            errors
+        );
+    }
+
     [Theory]
     [InlineData("school", RandomClassicZoneCategory.Special, true)]
     // A boss whose zone rule is not a facility's reserves no facility, even where a facility of its type stands.

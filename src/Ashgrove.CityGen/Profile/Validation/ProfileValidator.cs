@@ -132,16 +132,19 @@ internal sealed partial class ProfileValidator(RandomClassicMapGenerationProfile
             );
     }
 
-    private IEnumerable<(string Name, TemplateComponent? Root)> Templates(List<string> names, string kind)
+    /// <summary>Missing and repeated names are reported for the whole list before what any of its templates lacks.</summary>
+    private List<(string Name, TemplateComponent? Root)> Templates(List<string> names, string kind)
     {
         HashSet<string> seen = [];
+        List<(string, TemplateComponent?)> present = [];
         foreach (var (index, name) in names.Index())
         {
             if (FailIf(IsBlank(name), $"추가 {kind} 프리팹이 null입니다. index={index}"))
                 continue;
             FailIf(!seen.Add(name), $"추가 {kind} 프리팹 이름이 중복됐습니다. name={name}");
-            yield return (name, profile.templates.GetValueOrDefault(name)?.root);
+            present.Add((name, profile.templates.GetValueOrDefault(name)?.root));
         }
+        return present;
     }
 
     private void ValidateWaterTemplate(string? name, string label, RandomClassicWaterKind expected)
