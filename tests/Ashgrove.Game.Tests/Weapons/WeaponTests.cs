@@ -144,6 +144,24 @@ public class WeaponTests : Arena
         Assert.Equal(muzzle.Y + 1 + 3 * 1.05f, ahead.Max(), 0.02f);
     }
 
+    /// <summary>
+    /// Of two zombies ahead, the line goes to the one that stands nearer the muzzle, though a larger one farther off
+    /// reaches nearer with its edge.
+    /// </summary>
+    [Fact]
+    public void TheAimAssistGoesToTheZombieThatStandsNearestTheMuzzle()
+    {
+        var muzzle = Catalogue.Item("sniper_rifle").rangedData.shootPointFix;
+        AddTarget(muzzle.X, muzzle.Y + 3.2f);
+        var large = AddTarget(0, 0);
+        large.Entity.Position = Player.Entity.ToWorld(muzzle + Maths.Direction(110) * 3.5f);
+        large.Entity.Get<CircleCollider>().Radius = 1.2f;
+
+        var ahead = AimLineReach("sniper_rifle", Theme.Accent, Theme.Accent.WithAlpha(Theme.Accent.A * 0.15f));
+
+        Assert.Equal(muzzle.Y + 1 + 2.2f * 1.05f, ahead.Max(), 0.02f);
+    }
+
     [Fact]
     public void TheCrossbowsLineStopsJustShortOfItsBoltsReach()
     {

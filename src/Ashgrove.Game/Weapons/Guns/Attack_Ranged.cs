@@ -154,15 +154,19 @@ public partial class Attack_Ranged : AttackDefault
         if (hits.Exists(hit => hit.Entity.Layer != Layers.PvpHitbox || Targets.On(hit.Collider) is not null))
             marks.Bar(Ranged.shootPointFix, Ranged.effectiveRange, new Color(1, 0, 0, 1));
 
+        // The zombie that stands nearest the muzzle, not the one whose edge comes nearest, as a large one's may.
         Physics.OverlapCircle(Muzzle, AimAssistRadius, Layers.Enemies, hits, triggers: true);
+        Vector2? nearest = null;
         foreach (var hit in hits)
         {
             var local = Player.Entity.ToLocal(hit.Collider.Position);
             if (local.LengthSquared() > 1e-15f && MathF.Abs(local.Angle - 90) > AimAssistAngle)
                 continue;
             var way = local - Ranged.shootPointFix;
-            marks.Line(Ranged.shootPointFix, way.Angle - 90, AimAssistLength(way.Length()), Theme.Accent);
-            return;
+            if (nearest is not { } best || way.LengthSquared() < best.LengthSquared())
+                nearest = way;
         }
+        if (nearest is { } line)
+            marks.Line(Ranged.shootPointFix, line.Angle - 90, AimAssistLength(line.Length()), Theme.Accent);
     }
 }
