@@ -7,10 +7,15 @@ public sealed class ObjectPool(Template template, int count, Entity parent)
 
     public Template Template => template;
 
+    /// <summary>Made ahead, the spares count as given back, so that a release of one of them is refused too.</summary>
     internal void Fill()
     {
         while (spares.Count < count)
-            spares.Push(Create());
+        {
+            var spare = Create();
+            spare.IsInPool = true;
+            spares.Push(spare);
+        }
     }
 
     /// <summary>The spare that was released last, or a new copy; still inactive.</summary>

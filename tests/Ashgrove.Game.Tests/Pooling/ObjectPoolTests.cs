@@ -40,10 +40,11 @@ public sealed class ObjectPoolTests : Arena
         Assert.Same(last, manager.GetGo("Spark"));
     }
 
+    /// <summary>A spare made ahead and never taken is in its pool too: one more release of it is refused as well.</summary>
     [Fact]
     public void AnUnknownNameOrASecondReleaseIsAnError()
     {
-        var manager = StartManager((Spark, 1));
+        var manager = StartManager((Spark, 1), (Ember, 2));
         List<string> errors = [];
         Game.App.ErrorLogged += errors.Add;
         Game.ExpectError("Ghost: 오브젝트풀에 등록되지 않은 오브젝트입니다.");
@@ -54,8 +55,12 @@ public sealed class ObjectPoolTests : Arena
         Game.ExpectError("이미 풀에 반환된 오브젝트입니다.");
         spark.ReleaseObject();
         Assert.Equal(1, Spares(manager, Spark));
+
+        manager.Entity.FindChild(Ember.Name)!.Children[0].Get<PoolAble>().ReleaseObject();
+        Game.Step();
+        Assert.Equal(2, Spares(manager, Ember));
         Assert.Equal(
-            2,
+            3,
             errors.Count(error => error.Contains("오브젝트풀에 등록되지") || error.Contains("이미 풀에 반환된"))
         );
     }
