@@ -116,6 +116,17 @@ public sealed class SpatialTriggerTests : Arena
         first.Entity.Position = Spot + new Vector2(20, 30);
         Game.Step(4);
         Assert.Equal(["D+1"], heard);
+
+        // A trigger that leaves its cell gives its place there to the cell's last, and filed again it comes last.
+        heard.Clear();
+        var e = Listened("E", Spot + new Vector2(40, 0));
+        Listened("F", e.Position);
+        Listened("G", e.Position);
+        e.Enabled = false;
+        e.Enabled = true;
+        first.Entity.Position = e.Position;
+        Game.Step(4);
+        Assert.Equal(["G+1", "F+1", "E+1", "D-1"], heard);
     }
 
     /// <summary>While no target is left to test, nobody leaves: a target that comes back inside is still inside.</summary>

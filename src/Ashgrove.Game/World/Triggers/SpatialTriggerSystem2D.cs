@@ -115,8 +115,11 @@ public sealed class SpatialTriggerSystem2D : FrameSystem
     {
         if (trigger.Cell is not { } cell)
             return;
+        // The cell's last trigger takes the place of the one that leaves, which sets the order in which the cell's
+        // triggers hear a target from then on.
         var bucket = grid[cell];
-        bucket.Remove(trigger);
+        bucket[bucket.IndexOf(trigger)] = bucket[^1];
+        bucket.RemoveAt(bucket.Count - 1);
         if (bucket.Count == 0)
             grid.Remove(cell);
         trigger.Cell = null;
