@@ -39,6 +39,25 @@ public class BossPatternTests
         Assert.All(streaks, streak => Assert.All(parts, part => Assert.True(KeyOf(streak) < KeyOf(part))));
     }
 
+    /// <summary>Each fifth of a second an eye's streak takes hold where the eye is in that frame, not a frame before.</summary>
+    [Fact]
+    public void TheGiantsEyeStreakTakesHoldWhereTheEyeIsNow()
+    {
+        using var arena = new BossArena();
+        var giant = arena.Spawn(RandomClassicBossType.Giant, level: 1, distance: 30).Entity;
+        var streak = giant.FindAllInChildren<LineView>()[0];
+        var (samples, held) = (0, streak.Points[1]);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            arena.Game.Step();
+            if (streak.Points[1] == held)
+                continue;
+            (samples, held) = (samples + 1, streak.Points[1]);
+            Assert.Equal(streak.Points[0], streak.Points[1]);
+        }
+        Assert.InRange(samples, 3, 4);
+    }
+
     [Theory]
     [InlineData(Difficulty.Normal, 4, 22)]
     [InlineData(Difficulty.Normal, 10, 32)]

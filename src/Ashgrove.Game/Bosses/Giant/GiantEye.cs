@@ -33,7 +33,14 @@ public sealed class GiantEye(LineView lineRenderer) : Component
     protected override void OnStart()
     {
         Array.Fill(points, Position);
-        Every(Interval, () => Array.Copy(points, 0, points, 1, points.Length - 1));
+        Every(Interval, TakeHold);
+    }
+
+    /// <summary>Fixes the streak where the eye is in this frame, dropping its oldest point.</summary>
+    private void TakeHold()
+    {
+        points[0] = Position;
+        Array.Copy(points, 0, points, 1, points.Length - 1);
     }
 
     protected override void OnLateFrame()
