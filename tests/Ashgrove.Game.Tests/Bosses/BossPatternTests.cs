@@ -251,6 +251,32 @@ public class BossPatternTests
         Assert.Equal(tentacle.Position, vine[^1]);
     }
 
+    /// <summary>
+    /// An accelerated tentacle's head and vine each pale from their own colour to the same light red as its outing
+    /// runs out, whatever its kind, rather than darkening the vine's own colour.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    public void AFrenziedTentacleBlendsItsOwnColoursTowardsLightRed(int kind, float frenzy)
+    {
+        using var app = new HeadlessApp();
+        var numbers = BossBalance.Current.Rafflesia.Tentacles[kind];
+        var root = new Entity("Tentacle");
+        var look = new TentacleLook(root, numbers);
+        var lightRed = new Color(1, 0.55f, 0.55f);
+
+        look.Redden(lightRed, frenzy);
+
+        var vine = root.FindAllInChildren<LineView>()[^1];
+        var head = root.FindAllInChildren<SpriteView>()[0];
+        Assert.Equal(Color.Lerp(numbers.Color, lightRed, frenzy).ToHex(), vine.Color.ToHex());
+        Assert.Equal(Color.Lerp(Color.White, lightRed, frenzy).ToHex(), head.Color.ToHex());
+        if (frenzy == 1)
+            Assert.Equal("#FF8C8C", vine.Color.ToHex());
+    }
+
     [Fact]
     public void OnApocalypseTheFlowerBreedsBugsThatLeaveOneWeb()
     {

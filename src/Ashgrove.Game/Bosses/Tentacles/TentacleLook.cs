@@ -25,10 +25,9 @@ public sealed class TentacleLook
         vine = AddLine(root, 0, vineColor);
     }
 
-    public void Tint(Color color) => (head.Color, vine.Color) = (color, vineColor * color);
-
-    /// <summary>Reddens the tentacle towards a tint as far as it has gone into its frenzy.</summary>
-    public void Redden(Color tint, float frenzy) => Tint(Color.Lerp(Color.White, tint, frenzy));
+    /// <summary>Blends the head and the vine, each from its own colour, towards a tint by how far its frenzy has gone.</summary>
+    public void Redden(Color tint, float frenzy) =>
+        (head.Color, vine.Color) = (Color.Lerp(Color.White, tint, frenzy), Color.Lerp(vineColor, tint, frenzy));
 
     /// <summary>Fades the whole tentacle, as it withers at the end of its outing.</summary>
     public void Fade(float alpha)
@@ -46,7 +45,7 @@ public sealed class TentacleLook
         Sfx.PlayAt("tentacle_sprout", root);
         Stretch(root, root);
         head.Enabled = true;
-        Tint(Color.White);
+        Redden(Color.White, frenzy: 0);
         Fade(1);
         (this.trailSeconds, lastPointAddTime) = (trailSeconds, Time.Now);
     }
