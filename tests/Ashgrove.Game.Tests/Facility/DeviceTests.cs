@@ -98,6 +98,27 @@ public sealed class DeviceTests : FacilityVisit
         Assert.Equal([true, true], Blocking());
     }
 
+    /// <summary>
+    /// A barrier's panel slides from the frame it is opened, counting each frame's time before it moves, and its body
+    /// blocks until the frame after the panel has arrived.
+    /// </summary>
+    [Fact]
+    public void ABarrierSlidesFromTheFrameItIsOpenedAndBlocksUntilTheFrameAfterItArrives()
+    {
+        Game.FrameSeconds = 0.1f;
+        var barrier = Device<ResearchFacilityBarrier>().Entity;
+        var panel = barrier.FindInChildren<SpriteView>()!.Entity;
+        var width = 2 * FacilityPlan.CellSize;
+        var steps = new List<(float, bool)>();
+        ResearchFacilityBarrier.ApplyOpenStateLocally(true);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Game.Step();
+            steps.Add((MathF.Round(panel.LocalPosition.X / width, 3), barrier.Get<Collider>().Enabled));
+        }
+        Assert.Equal([(0.286f, true), (0.571f, true), (0.857f, true), (1, true), (1, false)], steps);
+    }
+
     [Fact]
     public void TheCctvOpensAtSixteenAndClosesBelowIt()
     {

@@ -57,7 +57,14 @@ public sealed class ResearchFacilityBarrier(Entity movingPanel, Collider physica
     {
         isOpen = true;
         Sfx.PlayAt("facility_barrier", Position);
-        yield return Wait.Tween(SlideDuration, progress => movingPanel.LocalPosition = OpenLocalOffset * progress);
+        // Each step counts its frame's time first, so the panel moves in the frame it is opened.
+        var start = movingPanel.LocalPosition;
+        for (var elapsed = 0f; elapsed < SlideDuration; )
+        {
+            elapsed += Time.Delta;
+            movingPanel.LocalPosition = Vector2.Lerp(start, OpenLocalOffset, Maths.Clamp01(elapsed / SlideDuration));
+            yield return Wait.NextFrame;
+        }
         Settle(open: true);
     }
 
