@@ -19,6 +19,25 @@ public sealed class InventoryFunctions(SaveData data) : Manager<InventoryFunctio
                 .Select(entry => new ItemStack(Catalogue.Item(entry.id), entry.count)),
         ];
 
+    /// <summary>The first pet sold under a product of the token shop, or null.</summary>
+    public static Item? GetPetItemByProductId(string productId) =>
+        productId == ""
+            ? null
+            : Catalogue.Items.FirstOrDefault(item =>
+                item.type_detailed == Item.ItemType_Detailed.Pet && item.petProductId == productId
+            );
+
+    /// <summary>Every skin sold under a product of the token shop, in the catalogue's order.</summary>
+    public static List<Item> GetSkinItemsByProductId(string productId) =>
+        productId == ""
+            ? []
+            :
+            [
+                .. Catalogue.Items.Where(item =>
+                    item.type_detailed == Item.ItemType_Detailed.Skin && item.skinProductId == productId
+                ),
+            ];
+
     public int GetItemCount(int itemId) => itemDataDictionary.GetValueOrDefault(itemId)?.count ?? 0;
 
     public int GetItemCount(Item item) => GetItemCount(item.id);

@@ -11,17 +11,37 @@ public sealed partial class DataManager
             new(Catalogue.Item(ItemIds.Survivor), 1),
         ];
 
-    /// <summary>Gives the pets and skins that the account owns and, if asked, takes back those that it does not.</summary>
+    /// <summary>
+    /// Gives the pets and skins that the account owns, in the order of its products, and, if asked, takes back those
+    /// that it does not. A product is a pet's when one is sold under it, and else that of every skin sold under it.
+    /// </summary>
     public void SyncPurchasedProducts(bool revoke)
     {
-        foreach (var item in Catalogue.Items.Where(item => item.petProductId + item.skinProductId != ""))
+        var owned = OtherData.Current.productIds;
+        foreach (var productId in owned)
         {
-            var isEquipped =
-                data.equipments.skinID == item.id || data.equipments.equippedPets.Exists(pet => pet.itemId == item.id);
-            var isOwned = OtherData.Current.productIds.Contains(item.petProductId + item.skinProductId);
-            if (isOwned && !isEquipped && Inventory.GetItemCount(item) == 0)
-                Inventory.IncreaseItemCount(item, 1);
-            else if (!isOwned && revoke)
+            if (InventoryFunctions.GetPetItemByProductId(productId) is { } pet)
+                GiveUnlessHeld(pet, isWorn: data.equipments.equippedPets.Exists(entry => entry.itemId == pet.id));
+            else
+                foreach (var skin in InventoryFunctions.GetSkinItemsByProductId(productId))
+                    GiveUnlessHeld(skin, isWorn: data.equipments.skinID == skin.id);
+        }
+        if (revoke)
+            RevokePurchasedProducts(owned);
+    }
+
+    /// <summary>Takes back every pet and skin sold under a product that the account no longer owns.</summary>
+    public void RevokePurchasedProducts(List<string> productIds)
+    {
+        foreach (var item in Catalogue.Items)
+        {
+            var productId = item.type_detailed switch
+            {
+                Item.ItemType_Detailed.Pet => item.petProductId,
+                Item.ItemType_Detailed.Skin => item.skinProductId,
+                _ => "",
+            };
+            if (productId != "" && !productIds.Contains(productId))
                 Revoke(item);
         }
     }
@@ -70,12 +90,19 @@ public sealed partial class DataManager
 
         if (!Session.IsOnlooker)
             SyncPurchasedProducts(revoke: mode == Mode.MultiPlayer);
+        var isKeycardGiven = TryBackfillFinalBossKeycard();
         data.purchasedShopItem.ForEach(bought => Inventory.IncreaseItemCount(bought.id, bought.count));
         data.purchasedShopItem.Clear();
 
         // A new world's first file was written before it had its items, so a crash would lose them.
-        if (TryBackfillFinalBossKeycard() || isNewWorld)
+        if (isKeycardGiven || isNewWorld)
             After(0, () => SaveGame());
+    }
+
+    private static void GiveUnlessHeld(Item item, bool isWorn)
+    {
+        if (!isWorn && Inventory.GetItemCount(item) == 0)
+            Inventory.IncreaseItemCount(item, 1);
     }
 
     private static IEnumerable<Wait> GrantOnFirstJoin(string gameId)

@@ -94,4 +94,41 @@ public class StartUpItemsTests
             (InventoryFunctions.Instance.GetItemCount(Bird), InventoryFunctions.Instance.GetItemCount(Ranger))
         );
     }
+
+    [Fact]
+    public void AWorldGivesTheAccountsProductsInItsOrderThenTheKeycardThenTheShopsGoods()
+    {
+        var files = new MemoryFileStore();
+        using var game = new HeadlessGame(files);
+        game.Play(new GameStart());
+        game.Run(1);
+        var chocolate = Catalogue.Item("chocolate").id;
+        game.Data.m_FinalBossDefeated = true;
+        game.Data.purchasedShopItem.Add(new ItemData(chocolate, 2));
+        OtherData.Current.productIds.AddRange(["skin_ranger", "pet_bird"]);
+
+        game.SaveAndReload();
+        game.Run(1);
+
+        Assert.Equal([Ranger, Bird, ItemIds.Keycard, chocolate], game.Data.inventory.TakeLast(4).Select(at => at.id));
+        Assert.True(game.Data.m_FinalBossKeycardRewardHandled);
+    }
+
+    [Fact]
+    public void AProductNoLongerOwnedTakesItsPetFromTheBackpackAndItsSlotAndItsSkinOff()
+    {
+        using var game = HeadlessGame.Start();
+        game.Run(1);
+        var worn = game.Data.equipments;
+        InventoryFunctions.Instance.IncreaseItemCount(Catalogue.Item(Bird), 2);
+        worn.SetEquippedPet(PetType.Bird, Bird);
+        worn.SetEquippedPet(PetType.Dog, Catalogue.Items.First(item => item.petProductId == "pet_dog").id);
+        worn.skinID = Ranger;
+
+        DataManager.Instance.RevokePurchasedProducts(["pet_dog"]);
+
+        Assert.Equal(0, InventoryFunctions.Instance.GetItemCount(Bird));
+        Assert.Equal((SaveData.NoItem, ItemIds.Survivor), (worn.GetEquippedPetId(PetType.Bird), worn.skinID));
+        Assert.NotEqual(SaveData.NoItem, worn.GetEquippedPetId(PetType.Dog));
+    }
 }
