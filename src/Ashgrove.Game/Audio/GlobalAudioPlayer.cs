@@ -12,6 +12,9 @@ public sealed class GlobalAudioPlayer : Manager<GlobalAudioPlayer>
 
     public bool willPlayBGM { get; init; }
 
+    /// <summary>The source of the effect that plays again and again before it fades.</summary>
+    internal SoundSource Sequence => sequence;
+
     public static void SetBGMVolume(float volume) =>
         Mixer.Current.SetDecibels(MixerGroup.Music, 20 * MathF.Log10(volume));
 

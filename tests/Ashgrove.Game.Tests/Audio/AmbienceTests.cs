@@ -4,6 +4,7 @@ public sealed class AmbienceTests : Arena
 {
     private SoundSource Outdoor => Sunlight.Instance.Entity.Get<Ambience>().Sources.Outdoor;
     private SoundSource Indoor => Sunlight.Instance.Entity.Get<Ambience>().Sources.Indoor;
+    private SoundSource Water => Sunlight.Instance.Entity.Get<Ambience>().Sources.Water;
 
     /// <summary>
     /// Rain is heard from the quarter-second check after it starts, and swells to its full loudness in 3 s; when it stops,
@@ -62,6 +63,33 @@ public sealed class AmbienceTests : Arena
         Game.Run(0.27f);
         Assert.Equal((0, 0), (Outdoor.Volume, Indoor.Volume));
         Assert.False(Indoor.IsPlaying);
+    }
+
+    /// <summary>
+    /// Flowing water is heard by the distance to the nearest edge of its stretch: at full loudness from 3.75 units, at
+    /// half of it from 14.375, and not from 25; still or frozen water is never heard.
+    /// </summary>
+    [Theory]
+    [InlineData(3.75f, WaterArea2D.WaterKind.Flowing, false, 0.75f)]
+    [InlineData(14.375f, WaterArea2D.WaterKind.Flowing, false, 0.375f)]
+    [InlineData(25f, WaterArea2D.WaterKind.Flowing, false, 0f)]
+    [InlineData(1f, WaterArea2D.WaterKind.Still, false, 0f)]
+    [InlineData(1f, WaterArea2D.WaterKind.Flowing, true, 0f)]
+    public void FlowingWaterIsHeardByHowNearItsEdgeIs(
+        float distance,
+        WaterArea2D.WaterKind kind,
+        bool isFrozen,
+        float volume
+    )
+    {
+        var river = new Entity("River") { Position = Player.Position + new Vector2(distance + 1, 0) };
+        river.Layer = Layers.Water;
+        river.Add(new BoxCollider(2, 60) { IsTrigger = true });
+        var area = river.Add(new WaterArea2D());
+        area.Configure(kind, 0.65f, WaterArea2D.VerticalFlowDirection.Down, 1.5f, null, null);
+        area.SetColdWaveFrozen(isFrozen);
+        Game.Run(1);
+        Assert.Equal(volume, Water.Volume, 0.005f);
     }
 
     /// <summary>How long the game ran, a frame at a time, until the outdoor loudness before and after a frame met a test.</summary>
