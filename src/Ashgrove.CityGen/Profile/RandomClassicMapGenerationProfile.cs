@@ -44,7 +44,11 @@ public sealed partial class RandomClassicMapGenerationProfile
             );
     }
 
-    public void CollectValidationErrors(ICollection<string> errors) => new ProfileValidator(this, errors).Run();
+    public void CollectValidationErrors(ICollection<string> errors)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        new ProfileValidator(this, errors).Run();
+    }
 
     /// <summary>A digest of every value that can change a city. Peers compare it before they rebuild one.</summary>
     public uint CalculateStableHash() => new ProfileHasher().Calculate(this);

@@ -124,6 +124,13 @@ public class ProfileTests
     }
 
     [Fact]
+    public void AValidProfileStillRefusesToReportIntoNoList() =>
+        Assert.Equal(
+            "errors",
+            Assert.Throws<ArgumentNullException>(() => SampleProfile.Create().CollectValidationErrors(null!)).ParamName
+        );
+
+    [Fact]
     public void ATemplateListNamesItsMissingAndRepeatedEntriesBeforeWhatItsTemplatesLack()
     {
         var profile = SampleProfile.Create();
