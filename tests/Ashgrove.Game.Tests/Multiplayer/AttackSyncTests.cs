@@ -177,7 +177,10 @@ public sealed class AttackSyncTests : RoomTest
             var trail = Room.In(game, () =>
                 Scene.Current.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.IsActiveInScene).Line
             );
-            Assert.Equal(skin.bulletColor!.Value with { A = 1 }, trail.Color with { A = 1 });
+            Assert.Equal(
+                (skin.bulletColor!.Value with { A = 1 }).ToRgba(),
+                Tests.Weapons.WeaponTests.Undimmed(trail.Color).ToRgba()
+            );
             Assert.Equal(0.035f * skin.bulletWidth, trail.Width, 0.0001f);
         }
     }

@@ -532,11 +532,18 @@ public class WeaponTests : Arena
         Arm(key);
         Game.RunUntil(() => Readout.Loaded > 0);
         Game.Tap(Key.MouseLeft);
-        var color = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.Active).Line.Color;
+        var line = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.Active).Line;
+        var color = Undimmed(line.Color);
         static int Byte(float share) => (int)MathF.Round(share * 255);
         Assert.Equal((red, green, blue), (Byte(color.R), Byte(color.G), Byte(color.B)));
 
-        Game.Run(0.9f);
+        // It darkens as it fades, towards a clear black, as far one way as the other.
+        Game.Run(0.5f);
+        var left = line.Color.A;
+        Assert.InRange(left, 0.45f, 0.55f);
+        Assert.Equal(color.R * left, line.Color.R, 0.005f);
+        Assert.Equal(color.B * left, line.Color.B, 0.005f);
+        Game.Run(0.4f);
         Assert.Equal(1, Live<FadingLine>());
         Game.Run(0.2f);
         Assert.Equal(0, Live<FadingLine>());
@@ -561,7 +568,7 @@ public class WeaponTests : Arena
             Game.Tap(Key.MouseLeft);
             var trail = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.Active).Line;
 
-            Assert.Equal(Attack_ST36.BoltLook.Color, trail.Color with { A = 1 });
+            Assert.Equal(Attack_ST36.BoltLook.Color.ToRgba(), Undimmed(trail.Color).ToRgba());
             Assert.Equal(Effects.TrailWidth(Attack_ST36.BoltLook.Width), trail.Width, 0.0001f);
         }
         finally
@@ -715,6 +722,9 @@ public class WeaponTests : Arena
             Game.Step();
         return frames * Game.FrameSeconds;
     }
+
+    /// <summary>A trail's colour as it was shot, before it darkened as it faded.</summary>
+    internal static Color Undimmed(Color color) => new(color.R / color.A, color.G / color.A, color.B / color.A);
 
     private static bool IsLooping(string sound) =>
         Mixer.Current.Voices.Any(voice => voice is { Loops: true, IsPlaying: true } && voice.Clip.Name == sound);

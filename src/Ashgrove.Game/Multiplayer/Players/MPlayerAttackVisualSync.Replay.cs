@@ -217,7 +217,7 @@ public sealed partial class MPlayerAttackVisualSync
                     Sfx.PlayAt(isHeadShot ? "melee_hit4" : "melee_hit1", PlayerTransform.Position)
                 );
             }
-            var trail = Effects.Trail(origin, end, color, width, seconds: 1);
+            var trail = Effects.Trail(origin, end, color, width, seconds: 1, darkens: true);
             ApplySkin(overrides, new(weapon, trail.Entity, null, origin, direction, PlayerTransform, pellet == 0));
             // The ST36's bolt is its own blue, over any skin's.
             if (AttackPrototype is Attack_ST36)

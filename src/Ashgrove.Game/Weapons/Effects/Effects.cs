@@ -242,8 +242,15 @@ public sealed class Effects : Manager<Effects>
             Flare.Spawn(position, Color.Hex("#ffd98a"), 4 * scale, 0.09f);
     }
 
-    public static FadingLine Trail(Vector2 from, Vector2 to, Color color, float width = 1, float seconds = 0.3f) =>
-        FadingLine.Spawn([from, to], color, TrailWidth(width), seconds);
+    /// <param name="darkens">Whether it goes towards black as it fades, as a gun's trail does.</param>
+    public static FadingLine Trail(
+        Vector2 from,
+        Vector2 to,
+        Color color,
+        float width = 1,
+        float seconds = 0.3f,
+        bool darkens = false
+    ) => FadingLine.Spawn([from, to], color, TrailWidth(width), seconds, darkens: darkens);
 
     /// <summary>In units, for a trail of a width in a gun's terms.</summary>
     public static float TrailWidth(float width) => 0.035f * width;

@@ -131,7 +131,7 @@ public partial class Attack_Ranged : AttackDefault
                 break;
             }
         }
-        return Effects.Trail(Muzzle, end, DefaultTrailLook.Color, DefaultTrailLook.Width, TrailSeconds);
+        return Effects.Trail(Muzzle, end, DefaultTrailLook.Color, DefaultTrailLook.Width, TrailSeconds, darkens: true);
     }
 
     private void HitTarget(Vector2 point, IEnemyDamageable target)
