@@ -33,7 +33,8 @@ public static class NewWorld
         NewWorldMap.Choose(data);
         data.playerRot = Rng.Angle;
         data.lastBossSpawnDays = FirstBossSpawnDays(data.mapId);
-        data.chanceFinalBoss = data.isCheatEnabled ? UnlimitedFinalBossChances : FinalBossChances(data.difficulty);
+        var chances = FinalBossChances(data.difficulty);
+        data.chanceFinalBoss = data.isCheatEnabled ? UnlimitedFinalBossChances : chances;
         ChooseChallenges(data);
         ColdWaveSystem.InitializeNewSave(data);
         return data;
