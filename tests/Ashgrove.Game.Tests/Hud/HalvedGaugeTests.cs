@@ -94,4 +94,20 @@ public sealed class HalvedGaugeTests : Placeables.BaseSite
         Assert.Equal("spGaugeBG", Assert.Single(Game.FindControls("spGaugeLeft")).Entity.Parent!.Name);
         Assert.Single(Game.FindControls("petImage"));
     }
+
+    /// <summary>A boss's bar loses his health from both ends towards the middle, in the colour of his phase.</summary>
+    [Fact]
+    public void ABosssHealthBarIsHalvedAlikeInItsPhasesColour()
+    {
+        var bar = BossHpBar.Instance;
+        bar.SetHpBarActive(true, new Entity("Boss") { Layer = Layers.Boss });
+        bar.SetFillAmount(0.35f);
+        bar.SetBarColor(Color.Hex("#8e44ad"));
+        Game.Step();
+        AssertHalves("BossHpBar", () => 0.35f);
+        Assert.All(
+            Game.FindControls("BossHpBar_Left").Concat(Game.FindControls("BossHpBar_Right")),
+            half => Assert.Equal(Color.Hex("#8e44ad"), ((Image)half).Color)
+        );
+    }
 }

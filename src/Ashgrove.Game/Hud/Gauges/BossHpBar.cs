@@ -4,7 +4,8 @@ namespace Ashgrove.Game.Hud;
 public sealed partial class BossHpBar : Manager<BossHpBar>
 {
     private Image track = null!;
-    private Image bar = null!;
+    private float fill = 1;
+    private Color barColor = Theme.Danger;
     private Label bossNameText = null!;
     private Image bossWeaponPanel = null!;
     private Image bossWeaponIcon = null!;
@@ -34,9 +35,9 @@ public sealed partial class BossHpBar : Manager<BossHpBar>
         ClearWeaponIcon();
     }
 
-    public void SetFillAmount(float fillAmount) => bar.FillAmount = Maths.Clamp01(fillAmount);
+    public void SetFillAmount(float fillAmount) => fill = Maths.Clamp01(fillAmount);
 
-    public void SetBarColor(Color color) => bar.Color = color;
+    public void SetBarColor(Color color) => barColor = color;
 
     public void ResetBarColor() => SetBarColor(Theme.Danger);
 
@@ -67,9 +68,9 @@ public sealed partial class BossHpBar : Manager<BossHpBar>
             .Sized(LeastWidth, BarHeight)
             .KeptClear()
             .Hidden();
-        // The groove stays whole while the backing fades over the boss, so that the share he has lost still reads.
-        track.Box(Theme.Control, 8).Fill(5);
-        bar = track.Box(Theme.Danger, 8).Fill(5);
+        // Two halves, which lose the boss's health from both ends towards the middle. Their groove stays whole while
+        // the backing fades over the boss, so that the share he has lost still reads.
+        track.HalvedGauge("BossHpBar", () => barColor, () => fill).Fill(5);
         // The name is written across the bar, so that the bar and its name take one row of the band.
         bossNameText = track.Value("", NameSize).Fill(16, 0, 16, 0);
         bossNameText.HasShadow = true;
