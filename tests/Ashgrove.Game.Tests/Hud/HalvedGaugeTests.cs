@@ -105,9 +105,13 @@ public sealed class HalvedGaugeTests : Placeables.BaseSite
         bar.SetBarColor(Color.Hex("#8e44ad"));
         Game.Step();
         AssertHalves("BossHpBar", () => 0.35f);
-        Assert.All(
-            Game.FindControls("BossHpBar_Left").Concat(Game.FindControls("BossHpBar_Right")),
-            half => Assert.Equal(Color.Hex("#8e44ad"), ((Image)half).Color)
+        Assert.All(Game.FindControls("BossHpBar_Left").Concat(Game.FindControls("BossHpBar_Right")), half =>
+            Assert.Equal(Color.Hex("#8e44ad"), ((Image)half).Color)
         );
+
+        // The boss's weapon stands on a dark panel of its own beside the bar.
+        bar.SetWeaponIcon(Catalogue.Item("pistol").sprite);
+        Game.Step();
+        Assert.Equal(new Color(0, 0, 0, 0.72f), ((Image)Assert.Single(Game.FindControls("BossWeaponPanel"))).Color);
     }
 }

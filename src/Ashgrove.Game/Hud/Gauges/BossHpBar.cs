@@ -3,6 +3,8 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The health, name and weapon of the boss that is being fought.</summary>
 public sealed partial class BossHpBar : Manager<BossHpBar>
 {
+    private static readonly Color WeaponPanelColor = new(0, 0, 0, 0.72f);
+
     private Image track = null!;
     private float fill = 1;
     private Color barColor = Theme.Danger;
@@ -74,7 +76,12 @@ public sealed partial class BossHpBar : Manager<BossHpBar>
         // The name is written across the bar, so that the bar and its name take one row of the band.
         bossNameText = track.Value("", NameSize).Fill(16, 0, 16, 0);
         bossNameText.HasShadow = true;
-        bossWeaponPanel = track.Box(Theme.Panel).At(Anchor.Right, WeaponOffset).Sized(WeaponSize, WeaponSize).Hidden();
+        bossWeaponPanel = track
+            .Box(WeaponPanelColor)
+            .At(Anchor.Right, WeaponOffset)
+            .Sized(WeaponSize, WeaponSize)
+            .Hidden();
         bossWeaponIcon = bossWeaponPanel.Icon(null, 48);
+        (bossWeaponPanel.Entity.Name, bossWeaponIcon.Entity.Name) = ("BossWeaponPanel", "BossWeaponIcon");
     }
 }
