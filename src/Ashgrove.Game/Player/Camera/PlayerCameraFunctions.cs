@@ -112,16 +112,19 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
         RoutineSteps.Tween(seconds, progress => apply(EasingFunction.EaseOutCubic(0, 1, progress)), realTime: true);
 
     /// <summary>
-    /// The view grows back from the frame of the request on, while it is below the resting size of each frame. A pulse
-    /// too deep to come back before its speed runs out ends there rather than shrinking the view again.
+    /// The view grows back from the frame of the request on, and stands at the resting size of the frame as soon as it
+    /// reaches it, never beyond. A pulse too deep to come back before its speed runs out ends there rather than
+    /// shrinking the view again.
     /// </summary>
     private IEnumerable<Wait> Pulse(float minusSize)
     {
         Cam.Size = RestingSize - minusSize;
-        for (var speed = 2.5f; Cam.Size < RestingSize && speed > 0; )
+        for (var speed = 2.5f; speed > 0; )
         {
             Cam.Size += speed * Time.Delta;
             speed -= 0.5f * Time.Delta;
+            if (Cam.Size >= RestingSize)
+                break;
             yield return Wait.NextFrame;
         }
         Cam.Size = RestingSize;
