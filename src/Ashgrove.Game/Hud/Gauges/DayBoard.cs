@@ -24,8 +24,13 @@ internal static class DayBoard
             .Watch(() => Data.difficulty, (label, difficulty) => label.Color = Theme.Of(difficulty));
 
         var dial = board.Group("Dial").At(Anchor.Left, 12).Sized(DialSize, DialSize);
-        dial.Icon(null, DialSize - 8)
-            .Watch(() => TimeManager.Instance.IsDay, (icon, isDay) => icon.Sprite = isDay ? "hud/sun" : "hud/moon");
+        // The sun stands for the day's part of the clock alone: the moon shows already in the hour of dusk.
+        var sunMoon = dial.Icon(null, DialSize - 8)
+            .Watch(
+                () => TimeManager.Instance.Hours == IRTimeManager.HourEnum.Day,
+                (icon, isDay) => icon.Sprite = isDay ? "hud/sun" : "hud/moon"
+            );
+        sunMoon.Entity.Name = "sunMoonControl";
 
         var clock = dial.Icon("hud/clock", DialSize).ShownWhile(() => PlayerEquipment.Wears(ItemIds.Watch));
         clock.Needle("hud/hour-hand", DialSize, () => -Data.time / 2);
