@@ -651,6 +651,37 @@ public class WeaponTests : Arena
         Assert.Equal(4 / 9f, Readout.SecondGauge!.Value, 0.03f);
     }
 
+    /// <summary>
+    /// The frame in which the hold after a full burst ends lowers the gauge only by the time left of it after the
+    /// hold, however long the frame.
+    /// </summary>
+    [Fact]
+    public void TheSt36GaugeFallsOnlyByTheTimeAfterItsHold()
+    {
+        var gun = Arm("st36");
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Inventory.IncreaseItemCount(gun.rangedData.ammoItem!, -Supply);
+        Game.Hold(Key.MouseLeft);
+        Game.RunUntil(() => Readout.Loaded == 0, withinSeconds: 10);
+        Game.FrameSeconds = 0.08f;
+        Game.Release(Key.MouseLeft);
+
+        var full = Readout.SecondGauge!.Value;
+        Game.RunUntil(() => Readout.SecondGauge!.Value < full, withinSeconds: 2);
+
+        // It falls from 60 shots to none in 1.5 s, 3.2 shots in a whole frame.
+        Assert.InRange((full - Readout.SecondGauge!.Value) * 60, 0.01f, 0.9f * 40 * 0.08f);
+    }
+
+    [Fact]
+    public void TheSt36TakesInHandAtMostAWholeCellAndSavesItSo()
+    {
+        Data.st36LoadedAmmo = 120;
+        Arm("st36");
+        Game.Step(2);
+        Assert.Equal((80, 80), (Readout.Loaded, Data.st36LoadedAmmo));
+    }
+
     [Fact]
     public void TheFireRoarsWhileItsLastFlamesMayStillBurn()
     {

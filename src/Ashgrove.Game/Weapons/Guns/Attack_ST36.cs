@@ -12,7 +12,9 @@ public sealed class Attack_ST36 : Attack_Ranged
 
     private float continuousShotCount;
     private float decayPerSecond;
-    private float decayStartTime;
+
+    /// <summary>Seconds of the hold after a released full burst that are still to pass before the gauge falls.</summary>
+    private float decayDelay;
     private bool isSustainedFireHeld;
 
     public override WeaponReadout Readout =>
@@ -41,7 +43,7 @@ public sealed class Attack_ST36 : Attack_Ranged
     /// <summary>Every attempt holds the gauge, even with nothing loaded.</summary>
     public override bool TryAttack()
     {
-        (decayPerSecond, isSustainedFireHeld) = (0, true);
+        (decayPerSecond, decayDelay, isSustainedFireHeld) = (0, 0, true);
         return base.TryAttack();
     }
 
@@ -52,7 +54,7 @@ public sealed class Attack_ST36 : Attack_Ranged
             return;
         isSustainedFireHeld = false;
         decayPerSecond = continuousShotCount / SustainedFireDecayDuration;
-        decayStartTime = Time.Now + (continuousShotCount >= MaxSustainedShotCount ? MaxSustainedFireHoldDuration : 0);
+        decayDelay = continuousShotCount >= MaxSustainedShotCount ? MaxSustainedFireHoldDuration : 0;
     }
 
     /// <summary>Its magazine stands in the record as it is, so a copy of the record holds it already.</summary>
@@ -66,12 +68,17 @@ public sealed class Attack_ST36 : Attack_Ranged
         SaveData.Current.st36LoadedAmmo = Ammo = 0;
     }
 
-    protected override void OnStart() => Ammo = Math.Clamp(SaveData.Current.st36LoadedAmmo, 0, Ranged.magAmount);
+    protected override void OnStart() =>
+        SaveData.Current.st36LoadedAmmo = Ammo = Math.Clamp(SaveData.Current.st36LoadedAmmo, 0, Ranged.magAmount);
 
+    /// <summary>A frame's time first uses up the hold, and only what is left of it lowers the gauge.</summary>
     protected override void OnLateFrame()
     {
-        if (Time.Now > decayStartTime)
-            continuousShotCount = MathF.Max(0, continuousShotCount - decayPerSecond * Time.Delta);
+        if (isSustainedFireHeld || continuousShotCount <= 0)
+            return;
+        var held = MathF.Min(decayDelay, Time.Delta);
+        decayDelay -= held;
+        continuousShotCount = MathF.Max(0, continuousShotCount - decayPerSecond * (Time.Delta - held));
     }
 
     protected override void Reload(float seconds)
