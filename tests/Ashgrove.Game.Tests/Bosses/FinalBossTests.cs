@@ -356,6 +356,35 @@ public sealed class FinalBossTests : FinalBossArena
         Assert.Empty(Running<FBossFlowerBody>());
     }
 
+    /// <summary>
+    /// A spore armed, or a flower sown, on a difficulty that they are given no numbers for, as a damaged save's, logs
+    /// it and keeps its first numbers, Normal's: the spore still drifts, is shot down by its health and bursts on its
+    /// fuse, where before its arming failed and left it harmless and without a fuse.
+    /// </summary>
+    [Fact]
+    public void ASporeOrAFlowerOnADifficultyWithoutTheirNumbersKeepsNormalsAndSaysSo()
+    {
+        var numbers = FinalBossBalance.Current;
+        var difficulty = Data.difficulty;
+        Data.difficulty = (SaveData.Difficulty)9;
+        var sporeLine = ExpectLine("[FBossSpore] 난이도에 맞는 체력과 속도를 지정하세요");
+        var flowerLine = ExpectLine("[FBossFlowerBody] 난이도에 맞는 hp를 지정하세요");
+        var spore = ObjectPoolManager.Spawn<FBossSpore>(FBossSpore.Template.Name, Player.Position + new Vector2(8, 0));
+        spore.Init(boomTime: 1);
+        var flower = FBossFlowerBody.Ordinary.Spawn(Player.Position + new Vector2(0, 8)).Get<FBossFlowerBody>();
+        Data.difficulty = difficulty;
+        Assert.Single(sporeLine);
+        Assert.Single(flowerLine);
+        Assert.Equal(numbers.Flower.maxHp[0], flower.MaxHp);
+
+        Game.Run(0.5f);
+        Assert.InRange(spore.Position.DistanceTo(Player.Position), 6, 7.9f);
+        spore.GainDamage(new(numbers.Spore.maxHp[0] - 1));
+        Assert.True(spore.Entity.Active);
+        Game.Run(0.6f);
+        Assert.False(spore.Entity.Active);
+    }
+
     /// <summary>A flower id other than the two is logged, and no flower is sown.</summary>
     [Fact]
     public void AFlowerIdOtherThanTheTwoIsLoggedAndSowsNothing()

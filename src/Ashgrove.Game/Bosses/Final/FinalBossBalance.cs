@@ -16,4 +16,7 @@ public sealed class FinalBossBalance : BossHealth
 
     /// <summary>Picks the value of the world's difficulty.</summary>
     public static T ByDifficulty<T>(T[] values) => values[(int)SaveData.Current.difficulty];
+
+    /// <summary>Whether a list by difficulty has a value for the world's, which a damaged save may lack.</summary>
+    public static bool HasDifficulty<T>(T[] values) => (uint)SaveData.Current.difficulty < (uint)values.Length;
 }

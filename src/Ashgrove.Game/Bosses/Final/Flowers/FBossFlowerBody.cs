@@ -73,15 +73,21 @@ public sealed class FBossFlowerBody(float maxHp) : Component, IEnemyDamageable
         root.Add(new Light(radius: 4) { InnerRadius = 1.5f, Intensity = 0.7f });
         root.Add(new ContactAttack(Numbers.AttackInterval, Numbers.MeleeDamage));
         var flower = root.Add(
-            new FBossFlowerBody(FinalBossBalance.ByDifficulty(maxHps))
-            {
-                Nest = root.Add(new TentacleNest(PullSpeed, PullSteps)),
-            }
+            new FBossFlowerBody(MaxHpOf(maxHps)) { Nest = root.Add(new TentacleNest(PullSpeed, PullSteps)) }
         );
         for (var i = 0; i < TentacleCount; i++)
             flower.Nest.Add(new FBossFlowerTentacle(flower, Numbers.Tentacles[i % Numbers.Tentacles.Count]));
         flower.AddHealthBar();
         FovVisibilityTarget.Ensure(root);
+    }
+
+    /// <summary>The health of the world's difficulty; on one that has none, the first, Normal's.</summary>
+    private static float MaxHpOf(float[] maxHps)
+    {
+        if (FinalBossBalance.HasDifficulty(maxHps))
+            return FinalBossBalance.ByDifficulty(maxHps);
+        Log.Error("[FBossFlowerBody] 난이도에 맞는 hp를 지정하세요");
+        return maxHps[0];
     }
 
     private static void AddLily(Entity look) =>

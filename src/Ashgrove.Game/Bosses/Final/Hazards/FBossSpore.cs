@@ -23,10 +23,19 @@ public sealed class FBossSpore(Body rb, HitFlash flash) : PoolAble, IEnemyDamage
     private static SporeBalance Numbers => FinalBossBalance.Current.Spore;
     private Vector2 ToPlayer => Position.DirectionTo(PlayerTargets.Nearest(Position)?.Position ?? Position);
 
+    /// <summary>Arms the spore by the world's difficulty; on one that it has no numbers for, by its first, Normal's.</summary>
     public void Init(float boomTime)
     {
-        hp = FinalBossBalance.ByDifficulty(Numbers.maxHp);
-        moveSpeed = FinalBossBalance.ByDifficulty(Numbers.moveSpeed) * Rng.Range(0.9f, 1.1f);
+        if (FinalBossBalance.HasDifficulty(Numbers.maxHp) && FinalBossBalance.HasDifficulty(Numbers.moveSpeed))
+            (hp, moveSpeed) = (
+                FinalBossBalance.ByDifficulty(Numbers.maxHp),
+                FinalBossBalance.ByDifficulty(Numbers.moveSpeed) * Rng.Range(0.9f, 1.1f)
+            );
+        else
+        {
+            Log.Error("[FBossSpore] 난이도에 맞는 체력과 속도를 지정하세요");
+            (hp, moveSpeed) = (Numbers.maxHp[0], Numbers.moveSpeed[0]);
+        }
         stunEndTime = 0;
         After(boomTime, Explode);
     }
