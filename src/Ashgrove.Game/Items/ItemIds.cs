@@ -4,6 +4,7 @@ namespace Ashgrove.Game.Items;
 public static class ItemIds
 {
     public const int NuclearGenerator = 9;
+    public const int ShotgunTurret = 25;
     public const int SignalGenerator = 37;
     public const int WoodenClub = 10000;
     public const int StoneAxe = 10001;

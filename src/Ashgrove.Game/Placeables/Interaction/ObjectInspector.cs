@@ -26,7 +26,8 @@ public sealed class ObjectInspector : Component
 
     /// <summary>
     /// The second gauge of a target, real or copy: its fuel, ammunition or charge, and the icon beside it. A copy's
-    /// store is its fuel module's. A motorcycle has none: the oil that its rider carries shows instead.
+    /// store is its fuel module's. A motorcycle has none: the oil that its rider carries shows instead. Of the turrets
+    /// that hold cartridges only the shotgun shows its magazine here; a minigun's belt shows on its own head.
     /// </summary>
     public static (Sprite? Icon, float Share) StoreOf(Component? target) =>
         target switch
@@ -36,9 +37,15 @@ public sealed class ObjectInspector : Component
             Battery battery => ((Sprite)"interaction/Charge", battery.Fuel / battery.Capacity),
             MPlaceableObjectCloneDefault copy when copy.TryGetSyncModule(out MPlaceableObjectSyncModule_Fuel? store) =>
                 store.Gauge,
+            MagazineTurretBody or MMagazineTurretBodyClone when !IsShotgunTurret(target) => default,
             IPlaceableChargeInspector charged => (charged.ChargeIcon, charged.ChargeProgress),
             _ => default,
         };
+
+    private static bool IsShotgunTurret(Component target) =>
+        target
+            is PlaceableObjectDefault { Id: ItemIds.ShotgunTurret }
+                or MPlaceableObjectCloneDefault { ItemId: ItemIds.ShotgunTurret };
 
     /// <summary>The height of the inspected object's panel, which takes the weapon's place, in canvas units.</summary>
     public const float PanelHeight = 120;

@@ -32,10 +32,11 @@ public sealed class StoreGaugeTests : IDisposable
         Assert.Equal(host.Share, guest.Share, 0.02f);
     }
 
+    /// <summary>Only the shotgun's magazine shows on the panel, to the host and to a guest alike.</summary>
     [Theory]
-    [InlineData("minigun_turret")]
-    [InlineData("shotgun_turret")]
-    public void AGuestSeesTheCartridgesLeftInTheHostsTurret(string key)
+    [InlineData("minigun_turret", false)]
+    [InlineData("shotgun_turret", true)]
+    public void AGuestSeesTheCartridgesLeftInTheHostsTurret(string key, bool isShown)
     {
         var real = (MagazineTurretBody)room.HostPlaces(key, room.Near(2, 3));
         room.Room.Run(0.6f);
@@ -46,8 +47,9 @@ public sealed class StoreGaugeTests : IDisposable
 
         var host = room.In(0, () => ObjectInspector.StoreOf(real));
         var guest = room.In(Guest, () => ObjectInspector.StoreOf(copy));
-        Assert.NotNull(host.Icon);
-        Assert.Equal(host.Icon.Name, guest.Icon?.Name);
+        Assert.Equal(isShown, host.Icon is not null);
+        Assert.Equal(host.Icon?.Name, guest.Icon?.Name);
+        Assert.Equal(isShown ? 0.5f : 0, host.Share, 0.02f);
         Assert.Equal(host.Share, guest.Share, 0.02f);
     }
 
