@@ -20,6 +20,34 @@ public sealed class HudKeepOut : Component
     /// </summary>
     public bool BesideThePlayer { get; init; }
 
+    /// <summary>
+    /// How far, in canvas units on each axis, a shake may throw the panel from its place, as a countdown's at each new
+    /// number: a fight's view keeps clear of all that it may reach, so that what it frames stays put while it shakes.
+    /// </summary>
+    public float Sway { get; init; }
+
+    /// <summary>Where a shake has thrown the panel from its place now, in canvas units.</summary>
+    public Vector2 Thrown { get; set; }
+
+    /// <summary>
+    /// The part of the canvas that a panel, drawn now over this area, may reach as it shakes about its place, out to
+    /// whole canvas units, so that it stands alike at every step of the shake.
+    /// </summary>
+    public static Rect SwayOf(Widget panel, Rect drawn)
+    {
+        if (panel.Entity.Find<HudKeepOut>() is not { Sway: > 0 } keepOut)
+            return drawn;
+        var (place, sway) = (
+            new Rect(drawn.X - keepOut.Thrown.X, drawn.Y - keepOut.Thrown.Y, drawn.Width, drawn.Height),
+            keepOut.Sway
+        );
+        var (low, high) = (place.Min - new Vector2(sway), place.Max + new Vector2(sway));
+        return Rect.FromCorners(
+            new(MathF.Floor(low.X), MathF.Floor(low.Y)),
+            new(MathF.Ceiling(high.X), MathF.Ceiling(high.Y))
+        );
+    }
+
     /// <summary>The marked panels of a scene; only those that are running show.</summary>
     public static IReadOnlyList<Widget> PanelsOf(Scene scene) => scene.Slot<Shown>().Panels;
 
@@ -117,10 +145,17 @@ public sealed class HudKeepOut : Component
 
 public static class HudKeepOutExtensions
 {
-    public static T KeptClear<T>(this T widget, bool onlyLabels = false, bool besideThePlayer = false)
+    public static T KeptClear<T>(this T widget, bool onlyLabels = false, bool besideThePlayer = false, float sway = 0)
         where T : Widget
     {
-        widget.Entity.Add(new HudKeepOut { OnlyLabels = onlyLabels, BesideThePlayer = besideThePlayer });
+        widget.Entity.Add(
+            new HudKeepOut
+            {
+                OnlyLabels = onlyLabels,
+                BesideThePlayer = besideThePlayer,
+                Sway = sway,
+            }
+        );
         return widget;
     }
 }

@@ -45,4 +45,26 @@ public sealed class BossTimerTests : Arena
         Game.Step();
         Assert.False(panel.Visible);
     }
+
+    /// <summary>
+    /// What a fight's view frames in stays put while the countdown shakes: the panel counts as far as a shake may throw
+    /// it, wherever the shake has it now, so that the view does not turn to another framing at every step.
+    /// </summary>
+    [Fact]
+    public void TheClearPartsOfTheScreenStayPutWhileTheCountdownShakes()
+    {
+        var view = Player.PlayerCameraFunctions;
+        FinalBossTimer.Instance.SetText("59");
+        Game.Step();
+        UiSystem.Current.Arrange();
+        var panel = Game.VisibleLabels.Single(label => label.Text == "59").Entity.Parent!.Get<Image>();
+        var parts = view.ClearParts.ToList();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Game.Step();
+            UiSystem.Current.Arrange();
+            Assert.Equal(parts, view.ClearParts);
+            Assert.DoesNotContain(parts, part => part.Overlaps(panel.CanvasArea));
+        }
+    }
 }

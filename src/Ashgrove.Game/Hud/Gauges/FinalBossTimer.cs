@@ -12,6 +12,7 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     private Image panel = null!;
     private Label txt = null!;
+    private HudKeepOut keptClear = null!;
     private float shakeElapsed = ShakeSeconds;
     private float shakeIntensity;
 
@@ -75,7 +76,13 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
 
     protected override void OnCreate()
     {
-        panel = UICanvasManager.RootOf(Screens.Play).Panel().At(Anchor.TopLeft).KeptClear().Hidden();
+        panel = UICanvasManager
+            .RootOf(Screens.Play)
+            .Panel()
+            .At(Anchor.TopLeft)
+            .KeptClear(sway: ShakeIntensity)
+            .Hidden();
+        keptClear = panel.Entity.Get<HudKeepOut>();
         txt = panel.Value("", Theme.BodySize, Theme.Accent).Fill();
         txt.HasShadow = true;
     }
@@ -84,7 +91,8 @@ public sealed class FinalBossTimer : Manager<FinalBossTimer>
     {
         if (panel.Visible)
             Fit();
-        panel.Offset = RestPosition + ShakeStep();
+        keptClear.Thrown = ShakeStep();
+        panel.Offset = RestPosition + keptClear.Thrown;
     }
 
     /// <summary>

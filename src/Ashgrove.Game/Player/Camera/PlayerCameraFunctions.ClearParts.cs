@@ -55,7 +55,8 @@ public sealed partial class PlayerCameraFunctions
         {
             if (!panel.IsRunning || DrawnArea(panel) is not { } drawn)
                 continue;
-            var cover = drawn.Expanded(HudGap);
+            // A panel that shakes counts as far as it may be thrown, so that the parts stay put while it shakes.
+            var cover = HudKeepOut.SwayOf(panel, drawn).Expanded(HudGap);
             if (!hudCovers.Contains(cover))
                 hudCovers.Add(cover);
         }
