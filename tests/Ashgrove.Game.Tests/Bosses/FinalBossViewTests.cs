@@ -23,6 +23,9 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// <summary>Where a player with a club fights it, facing it.</summary>
     private const float FightingDistance = 7;
 
+    /// <summary>Where the boss stands from him, in world units, as the spin leaves him in the spores.</summary>
+    private static readonly Vector2 SpunAhead = new(-3.1f, 12.1f);
+
     public enum Moment
     {
         /// <summary>Kept at its distance, facing it, as the arms strike and the first spores burst about him.</summary>
@@ -30,6 +33,12 @@ public sealed class FinalBossViewTests : FinalBossArena
 
         /// <summary>At fighting distance, facing it, as the arms strike and the spores come.</summary>
         SporesNear,
+
+        /// <summary>
+        /// Twelve units ahead of it and three aside, facing north, as the spin leaves him, the spores about him: the
+        /// boss fits beside him, though not with its arms and the spores besides.
+        /// </summary>
+        SporesAhead,
 
         /// <summary>Kept at its distance, facing the boss in its shell, the flowers grown where it grows them.</summary>
         Garden,
@@ -94,9 +103,10 @@ public sealed class FinalBossViewTests : FinalBossArena
         Locale.Current.Index = language;
         ReloadWithUiScale(uiScale);
         BeginFight();
-        var isGarden = moment is not (Moment.Spores or Moment.SporesNear);
+        var isGarden = moment is not (Moment.Spores or Moment.SporesNear or Moment.SporesAhead);
         var isNear = moment is Moment.SporesNear or Moment.GardenNear;
-        Player.Teleport(Boss.Position - new Vector2(0, isNear ? FightingDistance : KeptDistance), rotation: 0);
+        var ahead = moment == Moment.SporesAhead ? SpunAhead : new Vector2(0, isNear ? FightingDistance : KeptDistance);
+        Player.Teleport(Boss.Position - ahead, rotation: 0);
         if (isGarden)
         {
             WoundPastHalf();
@@ -129,7 +139,7 @@ public sealed class FinalBossViewTests : FinalBossArena
 
         var camera = Camera.Main!;
         var (frames, run, dragged, stood, largest) = (0, 0, 0, Player.Position, 0f);
-        var (longest, worst) = (0, default(string));
+        var (longest, worst, total, first) = (0, default(string), 0, default(string));
         Survive(() =>
         {
             UiSystem.Current.Arrange();
@@ -138,12 +148,16 @@ public sealed class FinalBossViewTests : FinalBossArena
             largest = MathF.Max(largest, camera.Size);
             var fault = FaultOf(isGarden);
             run = fault is null ? 0 : run + 1;
+            total += fault is null ? 0 : 1;
+            first ??= fault is null ? null : $"{fault} at {frames / 60f:F2} s";
             if (run > longest)
                 (longest, worst) = (run, $"{fault} at {frames / 60f:F2} s, for {run} frames");
             return ++frames >= JudgedFrames;
         });
         // Only a fault that lasts no longer than a view takes to turn to a new framing is let pass.
         Assert.True(longest <= SettlingFrames, worst);
+        // Nor one that keeps coming back, a frame at a time, as a view that flits between two framings.
+        Assert.True(total <= SettlingFrames, $"{total} frames of {JudgedFrames} faulty, the first {first}");
         if (moment == Moment.Garden)
             Assert.True(dragged > 0, "no tentacle dragged the survivor while the view was judged");
 
@@ -185,9 +199,10 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// <summary>
     /// What the view shows wrongly now, or null. Nothing of the survivor, the boss with the arms that it stretches out
     /// or the flower to destroy lies under anything that the HUD draws. Where the three fit a clear part of the
-    /// screen, the boss and the flower are framed whole; where they do not, each lies whole, or wholly off the screen,
-    /// the flower then with its sign pointing at it; only while the flower is framed may the boss run off the screen's
-    /// edge.
+    /// screen, the boss and the flower are framed whole. Where they do not, the boss comes before the flower: its body
+    /// is whole where it fits beside the survivor and what can strike him, and never wholly off the screen where it
+    /// fits beside him alone, though it may run off the screen's edge; the flower lies whole, or wholly off the screen
+    /// with its sign pointing at it.
     /// </summary>
     private static string? FaultOf(bool isGarden)
     {
@@ -206,14 +221,20 @@ public sealed class FinalBossViewTests : FinalBossArena
             if (box is { } seen && Covering(seen.Intersection(screen)) is not "" and var over)
                 return $"the {name} lies under the HUD: {seen} under {over}";
         }
-        if (flower is { } grown && FlowerFault(camera, Movement.SpecialFlower!.Entity, grown) is { } fault)
+        // The boss comes before the flower: where the boss's body lies whole, the flower may run off the screen's edge.
+        var isBodyWhole = IsClear(BodyBox(camera));
+        if (flower is { } grown && FlowerFault(camera, Movement.SpecialFlower!.Entity, grown, isBodyWhole) is { } fault)
             return fault;
         var isFlowerSeen = flower is { } shown && IsClear(shown);
         var all = flower is { } whole ? whole.Union(player).Union(boss) : player.Union(boss);
         if (FitsTheClearPart(all) && !(IsClear(boss) && (flower is null || isFlowerSeen)))
             return $"the boss at {boss} and the flower at {flower} fit a clear part beside the survivor, {all.Size}, but are not framed whole";
-        if (!IsClear(boss) && !IsOffScreen(boss) && !isFlowerSeen)
-            return $"the boss is cut by the screen's edge: {boss}";
+        // The survivor with the step that the view keeps about him, beside which the boss's body fits or not.
+        var (body, framedPlayer) = (BodyBox(camera), Box(camera, Player.Position, FramedStep));
+        if (!IsClear(body) && FitsTheClearPart(body.Union(framedPlayer).Union(NearThreats(camera) ?? framedPlayer)))
+            return $"the boss at {body} fits a clear part beside the survivor and what can strike him, but is not whole";
+        if (IsOffScreen(body) && FitsTheClearPart(body.Union(framedPlayer)))
+            return $"the boss at {body} fits a clear part beside the survivor but is wholly off the screen";
         return null;
     }
 
@@ -263,6 +284,9 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// </summary>
     private const float FitSpare = 0.5f;
 
+    /// <summary>In world units, the step round the survivor that the view frames with him.</summary>
+    private const float FramedStep = 1.5f;
+
     /// <summary>How near the survivor, in world units, the part of a threat lies that the view keeps before all else.</summary>
     private const float ThreatReach = 4;
 
@@ -294,8 +318,7 @@ public sealed class FinalBossViewTests : FinalBossArena
     /// </summary>
     private static Rect ReachBox(Camera camera)
     {
-        var shell = Boss.Entity.Find<FBossArmor>() is { Shell.IsActiveInScene: true } ? ShellReach : BodyRadius;
-        var box = Box(camera, Boss.Position, shell);
+        var box = BodyBox(camera);
         foreach (var part in Boss.Entity.FindAllInChildren<FBossDamageablePart>())
         {
             if (!part.IsRunning)
@@ -310,6 +333,14 @@ public sealed class FinalBossViewTests : FinalBossArena
         return box;
     }
 
+    /// <summary>The box on the canvas round the boss's body, or its shell while it wears it.</summary>
+    private static Rect BodyBox(Camera camera) =>
+        Box(
+            camera,
+            Boss.Position,
+            Boss.Entity.Find<FBossArmor>() is { Shell.IsActiveInScene: true } ? ShellReach : BodyRadius
+        );
+
     /// <summary>The box on the canvas round what a sprite draws, as the tips of a claw past its hitbox.</summary>
     private static Rect DrawnBox(Camera camera, SpriteView look)
     {
@@ -323,16 +354,16 @@ public sealed class FinalBossViewTests : FinalBossArena
 
     /// <summary>
     /// What is wrong with the flower: null while it shows whole clear of the HUD, with no sign, or lies off the screen
-    /// with its sign, clear of the HUD and off the boss, pointing at it.
+    /// with its sign, clear of the HUD and off the boss, pointing at it, or, where it may, runs off the screen's edge.
     /// </summary>
-    private static string? FlowerFault(Camera camera, Entity flower, Rect box)
+    private static string? FlowerFault(Camera camera, Entity flower, Rect box, bool mayRunOff)
     {
         if (IsClear(box))
             return SoughtPointer.Instance.ShownArea is { } over
                 ? $"the flower shows, and its sign too: {over} by {box}"
                 : null;
         if (!IsOffScreen(box))
-            return $"the flower is cut or covered: {box} {Covering(box)}";
+            return mayRunOff ? null : $"the flower is cut or covered: {box} {Covering(box)}";
         if (SoughtPointer.Instance.ShownArea is not { } sign)
             return "the flower has no sign";
         if (!IsClear(sign))

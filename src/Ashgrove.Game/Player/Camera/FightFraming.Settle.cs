@@ -19,9 +19,11 @@ public static partial class FightFraming
 
     /// <summary>
     /// Where a view stands after it has settled what must not be cut, and how well it shows that: how many lie under a
-    /// panel, how many of what the player seeks it does not show whole, how many run off the screen's edge, then how
-    /// each lies, the most needed first, and last how far the view moved.
+    /// panel, how far from whole it leaves the boss's body where that fits beside the player, how many of what the
+    /// player seeks it does not show whole, how many run off the screen's edge, then how each lies, the most needed
+    /// first, and last how far the view moved.
     /// </summary>
+    /// <param name="BodyLost">0 while the boss's body lies whole or need not, 1 while it runs off, 2 while it is off.</param>
     /// <param name="Shown">What the view shows whole in the free part: the player, and whatever else lies whole.</param>
     /// <param name="IsClean">Nothing is cut, and the most needed lies whole: the best a view can do.</param>
     public readonly record struct Settled(
@@ -29,13 +31,14 @@ public static partial class FightFraming
         Rect Shown,
         bool IsClean,
         int Covered,
+        int BodyLost,
         int Unseen,
         int RunningOff,
         int Rank,
         float Moved
     )
     {
-        private (int, int, int, int, int) Worth => (IsClean ? 0 : 1, Covered, Unseen, RunningOff, Rank);
+        private (int, int, int, int, int, int) Worth => (IsClean ? 0 : 1, Covered, BodyLost, Unseen, RunningOff, Rank);
 
         public bool IsBetterThan(Settled other) => (Worth, Moved).CompareTo((other.Worth, other.Moved)) < 0;
 
@@ -47,14 +50,18 @@ public static partial class FightFraming
     /// Moves a view of this size as little as it can so that none of what must not be cut, as the boss and what the
     /// player seeks, lies under what the HUD draws or is cut by the screen's edge: each lies whole on the screen, in the
     /// free part or beside it in another clear part, or wholly off the screen, and the most needed lie whole before
-    /// the others. The
-    /// player, and the part of the threats that can strike him now where the view shows it, stay in the free part.
-    /// Where not all can lie whole or off, nothing is left under a panel that need not be; then what the player seeks
-    /// is shown whole where it can be, for it is what he must destroy, though the rest run off the screen's edge. What
-    /// it leaves off the screen has its sign.
+    /// the others. The player, and the part of the threats that can strike him now where the view shows it, stay in
+    /// the free part. Where not all can lie whole or off, nothing is left under a panel that need not be; then the
+    /// boss's body, where it fits beside the player, lies whole where it can, else runs off the screen's edge rather
+    /// than off it; then what the player seeks is shown whole where it can be, for it is what he must destroy, though
+    /// the rest run off the screen's edge. What it leaves off the screen has its sign.
     /// </summary>
     /// <param name="judged">What must not be cut, most needed first; a few boxes, for every way of each is tried.</param>
     /// <param name="sought">Which of them, by bits of their places, the player seeks.</param>
+    /// <param name="body">
+    /// Where among them the boss's body lies, when it fits beside the player: it is then never left wholly off the
+    /// screen where it can run off its edge, and never runs off where it can lie whole. Less than 0 when it does not fit.
+    /// </param>
     /// <param name="near">The part of the threats within reach of the player, if any.</param>
     /// <param name="offGap">
     /// How far beyond the screen's edge, in world units, what is left off lies, so that a shake of the view does not
@@ -71,6 +78,7 @@ public static partial class FightFraming
     public static Settled Settle(
         ReadOnlySpan<Rect> judged,
         int sought,
+        int body,
         Rect player,
         Rect? near,
         Vector2 centre,
@@ -101,7 +109,7 @@ public static partial class FightFraming
             (least, most, kept) = (Vector2.Max(least, nearLeast), Vector2.Min(most, nearMost), kept.Union(nearby));
         }
         (least, most) = (Vector2.Min(least, centre), Vector2.Max(most, centre));
-        var best = Judge(judged, sought, kept, centre, centre, (freeLow, freeHigh), seen, covering);
+        var best = Judge(judged, sought, body, kept, centre, centre, (freeLow, freeHigh), seen, covering);
 
         var ways = 1;
         for (var index = 0; index < judged.Length; index++)
@@ -118,31 +126,79 @@ public static partial class FightFraming
                 if (low.X > high.X + Slack || low.Y > high.Y + Slack)
                     continue;
                 var at = Vector2.Clamp(centre, low, Vector2.Max(low, high));
-                var settled = Judge(judged, sought, kept, at, centre, (freeLow, freeHigh), seen, covering);
+                var settled = Judge(judged, sought, body, kept, at, centre, (freeLow, freeHigh), seen, covering);
                 if (settled.IsBetterThan(best))
                     best = settled;
             }
             if (best.IsClean)
                 break;
         }
-        // What is still cut is moved into another clear part, as beside a panel rather than under its edge, where that
-        // loses none of what shows.
-        for (var round = 0; round < judged.Length && best.Covered > 0; round++)
+        // A body left off though it fits beside the player comes back over the screen's edge, as far as the player and
+        // what can strike him allow: half of it where it can, else a quarter, else a sliver.
+        if (body >= 0 && best.BodyLost == 2)
+        {
+            var box = judged[body];
+            foreach (var share in (ReadOnlySpan<float>)[0.5f, 0.25f, 0.1f])
+            {
+                var showing = share * MathF.Min(box.Width, box.Height);
+                var (low, high) = (
+                    Vector2.Max(least, box.Min - screen + new Vector2(showing)),
+                    Vector2.Min(most, box.Max + screen - new Vector2(showing))
+                );
+                if (low.X > high.X + Slack || low.Y > high.Y + Slack)
+                    continue;
+                var at = Vector2.Clamp(best.Centre, low, Vector2.Max(low, high));
+                var settled = Judge(judged, sought, body, kept, at, centre, (freeLow, freeHigh), seen, covering);
+                if (settled.IsBetterThan(best))
+                    best = settled;
+            }
+        }
+        // What is still cut, or a body still left off, is moved into another clear part, or just beside a panel, as a
+        // flower that runs off the screen's edge between two, rather than under its edge, where that loses none of what
+        // shows: from where the view has settled, and from where it was framed, for a body left off to keep a box
+        // clear of a panel comes back beside it.
+        Span<(Vector2 Low, Vector2 High)> ranges = stackalloc (Vector2, Vector2)[clear.Length + 4 * covering.Length];
+        for (var round = 0; round < judged.Length && (best.Covered > 0 || best.BodyLost > 0); round++)
         {
             var before = best;
-            foreach (var box in judged)
+            foreach (var judgedBox in judged)
             {
+                // A hair beyond the edge that it is laid against, so that rounding does not leave it on the edge.
+                var (box, count) = (judgedBox.Expanded(Slack), 0);
                 foreach (var part in clear)
                 {
                     var (partLow, partHigh) = FreePartOf(size, part, aspect);
                     var (keepingLeast, keepingMost) = CentresKeeping(box, partLow, partHigh);
-                    var (low, high) = (Vector2.Max(least, keepingLeast), Vector2.Min(most, keepingMost));
+                    ranges[count++] = (Vector2.Max(least, keepingLeast), Vector2.Min(most, keepingMost));
+                }
+                foreach (var cover in covering)
+                {
+                    ranges[count++] = (least with { X = MathF.Max(least.X, box.Max.X - cover.Min.X) }, most);
+                    ranges[count++] = (least, most with { X = MathF.Min(most.X, box.Min.X - cover.Max.X) });
+                    ranges[count++] = (least with { Y = MathF.Max(least.Y, box.Max.Y - cover.Min.Y) }, most);
+                    ranges[count++] = (least, most with { Y = MathF.Min(most.Y, box.Min.Y - cover.Max.Y) });
+                }
+                foreach (var (low, high) in ranges)
+                {
                     if (low.X > high.X + Slack || low.Y > high.Y + Slack)
                         continue;
-                    var at = Vector2.Clamp(best.Centre, low, Vector2.Max(low, high));
-                    var settled = Judge(judged, sought, kept, at, centre, (freeLow, freeHigh), seen, covering);
-                    if (settled.IsBetterThan(best))
-                        best = settled;
+                    foreach (var from in (ReadOnlySpan<Vector2>)[before.Centre, centre])
+                    {
+                        var at = Vector2.Clamp(from, low, Vector2.Max(low, high));
+                        var settled = Judge(
+                            judged,
+                            sought,
+                            body,
+                            kept,
+                            at,
+                            centre,
+                            (freeLow, freeHigh),
+                            seen,
+                            covering
+                        );
+                        if (settled.IsBetterThan(best))
+                            best = settled;
+                    }
                 }
             }
             if (best == before)
@@ -185,6 +241,7 @@ public static partial class FightFraming
     private static Settled Judge(
         ReadOnlySpan<Rect> judged,
         int sought,
+        int body,
         Rect kept,
         Vector2 at,
         Vector2 from,
@@ -193,7 +250,7 @@ public static partial class FightFraming
         ReadOnlySpan<Rect> covers
     )
     {
-        var (covered, unseen, runningOff, rank, shown) = (0, 0, 0, 0, kept);
+        var (covered, bodyLost, unseen, runningOff, rank, shown) = (0, 0, 0, 0, 0, kept);
         var onScreen = Rect.FromCorners(at - half, at + half);
         var free = Rect.FromCorners(at + freePart.Low, at + freePart.High);
         for (var index = 0; index < judged.Length; index++)
@@ -211,11 +268,18 @@ public static partial class FightFraming
                 shown = shown.Union(box);
             unseen += lying != Lying.Whole && (sought >> index & 1) != 0 ? 1 : 0;
             covered += lying == Lying.Cut ? 1 : 0;
+            if (index == body)
+                bodyLost = lying switch
+                {
+                    Lying.Off => 2,
+                    Lying.RunningOff => 1,
+                    _ => 0,
+                };
             runningOff += lying == Lying.RunningOff ? 1 : 0;
             rank = rank * 4 + (int)lying;
         }
         var isClean = covered + runningOff == 0 && judged.Length > 0 && rank < Pow(4, judged.Length - 1);
-        return new Settled(at, shown, isClean, covered, unseen, runningOff, rank, Vector2.Distance(at, from));
+        return new Settled(at, shown, isClean, covered, bodyLost, unseen, runningOff, rank, Vector2.Distance(at, from));
     }
 
     /// <summary>Whether a box lies under any of the covers round a view's centre.</summary>

@@ -255,7 +255,7 @@ public static partial class FightFraming
 
     /// <summary>
     /// What a fight's view should show, most needed first: the player; the part of every threat that lies within reach
-    /// of him, for it can strike him now; what he is sent to find; the boss's body, and then all that it stretches out;
+    /// of him, for it can strike him now; the boss's body; what he is sent to find; then all that the boss stretches out;
     /// each threat whole, the nearest first, so that those the view must leave out are the farthest; and last the
     /// ground round the player.
     /// </summary>
@@ -276,12 +276,12 @@ public static partial class FightFraming
         wanted.Add(player);
         if (NearOf(threats, reach) is { } nearby)
             wanted.Add(nearby);
+        wanted.Add(boss);
         foreach (var threat in threats)
         {
             if (threat.IsSought)
                 wanted.Add(BoxOf(threat.Outline));
         }
-        wanted.Add(boss);
         var leaning = wanted.Count;
         wanted.Add(bossReach);
         var whole = threats.Where(threat => !threat.IsSought).Select(threat => threat.Outline);
@@ -405,6 +405,10 @@ public static partial class FightFraming
         var half = new Vector2(size * aspect, size);
         return (half * (2 * free.Min - Vector2.One), half * (2 * free.Max - Vector2.One));
     }
+
+    /// <summary>Whether a view no larger than this can show a box whole in the part that the HUD leaves free.</summary>
+    public static bool Fits(Rect box, Rect free, float aspect, float mostSize) =>
+        SizeFor(box, free, aspect) <= mostSize + Slack;
 
     /// <summary>Half the height of the least view whose free part holds the box.</summary>
     private static float SizeFor(Rect box, Rect free, float aspect) =>

@@ -122,7 +122,7 @@ public sealed partial class PlayerCameraFunctions
     private readonly List<FightFraming.Threat> threats = [];
 
     /// <summary>The solid parts below the boss that its framing last looked for.</summary>
-    private readonly List<(CircleCollider Hitbox, SpriteView? Look)> bodyParts = [];
+    private readonly List<(CircleCollider Hitbox, List<SpriteView> Looks)> bodyParts = [];
 
     /// <summary>What the boss wears about its middle, as the final boss's shell, which the body's box must hold.</summary>
     private readonly List<CircleCollider> bodyShells = [];
@@ -248,19 +248,22 @@ public sealed partial class PlayerCameraFunctions
         }
 
         // Then neither the boss nor what the player is sent to find is left under the HUD, each whole or wholly off the
-        // screen, what he seeks whole first where it can be, for it is what he must destroy: a boss about him that
-        // cannot be framed beside it runs off the screen's edge rather than under a panel.
+        // screen, the boss first: a body that fits beside him is never left wholly off the screen, but runs off its
+        // edge at least, and what he seeks, which stands still and has its sign, comes after it.
         judged.Clear();
+        judged.AddRange([body, reach]);
         var sought = 0;
         foreach (var threat in threats)
         {
-            if (threat.IsSought && judged.Count < MostJudged - 2)
+            if (threat.IsSought && judged.Count < MostJudged)
             {
                 sought |= 1 << judged.Count;
                 judged.Add(FightFraming.BoxOf(threat.Outline));
             }
         }
-        judged.AddRange([body, reach]);
+        var isBodyFitting = false;
+        for (var part = 0; part < parts.Count; part++)
+            isBodyFitting |= FightFraming.Fits(player.Union(body), framings[part].Free, Aspect, FarthestSize);
         coverShares.Clear();
         foreach (var cover in hudCovers)
             coverShares.Add(Rect.FromCorners(cover.Min / Canvas.Size, cover.Max / Canvas.Size));
@@ -282,7 +285,7 @@ public sealed partial class PlayerCameraFunctions
         }
         var near = FightFraming.NearOf(threats, ThreatReach);
         for (var part = 0; part < parts.Count; part++)
-            settlings[part] = Settle(framings[part], sought, player, near);
+            settlings[part] = Settle(framings[part], sought, isBodyFitting ? 0 : -1, player, near);
         for (var part = 0; part < parts.Count; part++)
         {
             if (settlings[part].IsSaferThan(settlings[framedIn]))
@@ -303,12 +306,14 @@ public sealed partial class PlayerCameraFunctions
     private FightFraming.Settled Settle(
         (Vector2 Centre, float Size, Rect Shown, Rect Free) framing,
         int sought,
+        int body,
         Rect player,
         Rect? near
     ) =>
         FightFraming.Settle(
             CollectionsMarshal.AsSpan(judged),
             sought,
+            body,
             player,
             near,
             framing.Centre,
@@ -364,7 +369,7 @@ public sealed partial class PlayerCameraFunctions
                 if (part.Parent == boss && part.LocalPosition == Vector2.Zero)
                     bodyShells.Add(hitbox);
                 else if (part.Layer == Layers.Boss)
-                    bodyParts.Add((hitbox, part.FindInChildren<SpriteView>()));
+                    bodyParts.Add((hitbox, [.. part.FindAllInChildren<SpriteView>()]));
             }
         }
         // A shell is the body's outer edge, which nothing reaches beyond but the parts that are framed of their own.
@@ -376,13 +381,16 @@ public sealed partial class PlayerCameraFunctions
         }
         var body = Rect.FromCenter(Entity.ToLocal(boss.Position), new Vector2(2 * radius));
         var reach = body;
-        foreach (var (part, look) in bodyParts)
+        foreach (var (part, looks) in bodyParts)
         {
             if (!part.Entity.IsActiveInScene)
                 continue;
             reach = reach.Union(Rect.FromCenter(Entity.ToLocal(part.Entity.Position), new Vector2(2 * part.Radius)));
-            if (look is { IsRunning: true })
-                reach = reach.Union(DrawnBoxOf(look));
+            foreach (var look in looks)
+            {
+                if (look.IsRunning)
+                    reach = reach.Union(DrawnBoxOf(look));
+            }
         }
         return (body, reach);
     }
