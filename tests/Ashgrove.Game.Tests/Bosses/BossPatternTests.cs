@@ -39,6 +39,36 @@ public class BossPatternTests
         Assert.All(streaks, streak => Assert.All(parts, part => Assert.True(KeyOf(streak) < KeyOf(part))));
     }
 
+    /// <summary>
+    /// The giant turns at its dash's slow rate from the frame after a dash begins to the frame in which it ends, since
+    /// the dash changes the rate only after each frame's turn, though it charges from the first of them.
+    /// </summary>
+    [Fact]
+    public void TheGiantTakesItsDashsTurnRateAFrameAfterEachChange()
+    {
+        using var arena = new BossArena();
+        var giant = arena.Spawn(RandomClassicBossType.Giant, level: 1, distance: 30).Entity;
+        var numbers = BossBalance.Current.Giant;
+        var frame = 1 / 60f;
+        List<(float Moved, float Turned)> steps = [];
+        while (steps.Count < 60 * 5)
+        {
+            // Always off to its side, so that every frame it turns as far as its rate lets it.
+            arena.Player.Teleport(giant.Position + Maths.Direction(giant.Rotation + 90) * 6);
+            var (position, rotation) = (giant.Position, giant.Rotation);
+            arena.Game.Step();
+            steps.Add((giant.Position.DistanceTo(position), giant.Rotation - rotation));
+        }
+
+        var dashing = steps.ConvertAll(step => step.Moved > (numbers.moveSpeed + numbers.defaultDashSpeed / 2) * frame);
+        var (begins, ends) = (dashing.IndexOf(true), dashing.IndexOf(false, dashing.IndexOf(true)));
+        Assert.InRange(begins, 1, ends - 2);
+        Assert.Equal(numbers.defaultRotateSpeed * frame, steps[begins].Turned, tolerance: 0.01f);
+        Assert.Equal(numbers.dashRotateSpeed * frame, steps[begins + 1].Turned, tolerance: 0.01f);
+        Assert.Equal(numbers.dashRotateSpeed * frame, steps[ends].Turned, tolerance: 0.01f);
+        Assert.Equal(numbers.defaultRotateSpeed * frame, steps[ends + 1].Turned, tolerance: 0.01f);
+    }
+
     /// <summary>Each fifth of a second an eye's streak takes hold where the eye is in that frame, not a frame before.</summary>
     [Fact]
     public void TheGiantsEyeStreakTakesHoldWhereTheEyeIsNow()

@@ -68,16 +68,13 @@ public sealed class Giant : NormalBossDefault
 
     protected override void OnFrame()
     {
+        // The dash changes the rate only after the frame's turn, though it charges from its first frame.
+        var turnRate = dash.TurnRate;
         var change = dash.Step(Time.Delta);
         if (change == GiantDash.Change.Warned)
             StartRoutine([WarnDash(Entity, Temper.dashSpeed, BossLevel)]);
         else if (change != GiantDash.Change.None)
             Look.ShowDash(dash.IsDashing);
-        BossRules.Steer(
-            Entity,
-            TargetPosition,
-            dash.TurnRate,
-            Numbers.moveSpeed + (dash.IsDashing ? Temper.dashSpeed : 0)
-        );
+        BossRules.Steer(Entity, TargetPosition, turnRate, Numbers.moveSpeed + (dash.IsDashing ? Temper.dashSpeed : 0));
     }
 }
