@@ -26,6 +26,29 @@ public static class Targets
     public static List<(Hit Hit, IEnemyDamageable Target)> Around(Vector2 center, float radius, LayerMask layers) =>
         Around(center, radius, layers, []);
 
+    /// <summary>
+    /// What a circle touches, ordered by how far each collider itself stands from the centre rather than by how near
+    /// its edge comes: a large body's edge may come nearer than a small one that stands nearer.
+    /// </summary>
+    public static List<(Hit Hit, IEnemyDamageable Target)> AroundByPlace(Vector2 center, float radius, LayerMask layers)
+    {
+        var found = Around(center, radius, layers, []);
+        // An insertion sort, so that colliders as far keep the order they were found in.
+        for (var i = 1; i < found.Count; i++)
+        {
+            var (entry, distance) = (found[i], Vector2.DistanceSquared(center, found[i].Hit.Collider.Position));
+            var place = i;
+            for (
+                ;
+                place > 0 && Vector2.DistanceSquared(center, found[place - 1].Hit.Collider.Position) > distance;
+                place--
+            )
+                found[place] = found[place - 1];
+            found[place] = entry;
+        }
+        return found;
+    }
+
     /// <summary>Nearest first, in a list of the caller's that it empties first.</summary>
     public static List<(Hit Hit, IEnemyDamageable Target)> Around(
         Vector2 center,

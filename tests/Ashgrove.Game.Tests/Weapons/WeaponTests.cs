@@ -376,6 +376,29 @@ public class WeaponTests : Arena
         Assert.Equal([0, 2, 1], targets.Select(target => target.Wounds.Count));
     }
 
+    /// <summary>
+    /// The shock goes first to what stands nearest, not to a large body whose edge comes nearer, and it jumps on to
+    /// another part of a body it struck, as to anything else near.
+    /// </summary>
+    [Fact]
+    public void TheStunGunTakesWhatStandsNearestAndJumpsToEveryOtherPartNear()
+    {
+        Arm("stun_gun");
+        var small = AddTarget(0, 2.5f);
+        var large = AddTarget(0, 3.2f);
+        large.Entity.Get<CircleCollider>().Radius = 1.2f;
+        var twoParts = AddTarget(8, 0);
+        twoParts.Entity.Add(new CircleCollider(0.3f, new Vector2(0, 0.6f)));
+        Game.RunUntil(() => Readout.Loaded > 0);
+
+        Hold(Key.MouseLeft, 0.05f);
+        Player.Teleport(Origin + new Vector2(8, -2), rotation: 0);
+        Game.Run(0.5f);
+        Hold(Key.MouseLeft, 0.05f);
+
+        Assert.Equal([2, 1, 3], new[] { small, large, twoParts }.Select(target => target.Wounds.Count));
+    }
+
     [Theory]
     [InlineData(0.35f, 3, 0)]
     [InlineData(5, 20, 3)]

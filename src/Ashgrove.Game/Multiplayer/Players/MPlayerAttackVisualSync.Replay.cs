@@ -147,7 +147,7 @@ public sealed partial class MPlayerAttackVisualSync
     {
         var owner = InputAuthority;
         return Targets
-            .Around(center, radius, mask)
+            .AroundByPlace(center, radius, mask)
             .Where(found => found.Target is not MPlayerDamageReceiver receiver || receiver.OwnerPlayerHandle != owner)
             .Select(found => (found.Hit.Collider, found.Hit.Collider.Position))
             .ToList();

@@ -32,16 +32,20 @@ public sealed class Attack_Stungun : Attack_Ranged
             Chain(ref from);
     }
 
+    /// <summary>From each one struck, the current jumps to whatever else stands nearest, another part of it too.</summary>
     private void Chain(ref Vector2 from)
     {
         var next = Targets
-            .Around(Player.Position, Reach, Targets.Living)
+            .AroundByPlace(Player.Position, Reach, Targets.Living)
             .Find(found => IsInCone(found.Hit.Collider.Position));
         for (var i = 0; i < ChainLength && next.Target is { } target; i++)
         {
-            var at = next.Hit.Collider.Position;
+            var (struck, at) = (next.Hit.Collider, next.Hit.Collider.Position);
             ElectricityEffectManager.PlayElectricityEffect(from, at, ArcColors);
-            (from, next) = (at, Targets.Around(at, JumpRadius, Targets.Living).Find(found => found.Target != target));
+            (from, next) = (
+                at,
+                Targets.AroundByPlace(at, JumpRadius, Targets.Living).Find(found => found.Hit.Collider != struck)
+            );
             (BaseStrike with { IsElectric = true }).Hit(target);
         }
     }
