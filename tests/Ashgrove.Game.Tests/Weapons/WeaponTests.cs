@@ -364,6 +364,28 @@ public class WeaponTests : Arena
         );
     }
 
+    /// <summary>A running chainsaw is heard again the first frame 3 s after it was last heard, not at its next cut.</summary>
+    [Fact]
+    public void ARunningChainsawIsHeardEveryThreeSecondsBetweenItsCuts()
+    {
+        Arm("chainsaw");
+        Game.FrameSeconds = 0.07f;
+        var heard = new List<float>();
+        var circles = 0;
+        Game.Hold(Key.MouseLeft);
+        while (heard.Count < 2 && Time.Now < 20)
+        {
+            Game.Step();
+            var now = Game.Scene.Root.FindAllInChildren<SoundCircle>().Count(circle => circle.Entity.Active);
+            if (now > circles)
+                heard.Add(Time.Now);
+            circles = now;
+        }
+
+        Assert.Equal(2, heard.Count);
+        Assert.InRange(heard[1] - heard[0], 3, 3 + Game.FrameSeconds * 0.99f);
+    }
+
     [Fact]
     public void TheStunGunSkipsWhatIsOutsideItsConeAndJumpsBack()
     {

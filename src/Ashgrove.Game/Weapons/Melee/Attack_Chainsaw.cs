@@ -33,8 +33,12 @@ public sealed class Attack_Chainsaw : MeleeWeapon
 
         lastRunningFrame = Time.Frame;
         chargeStatus = MathF.Min(1, chargeStatus + Time.Delta * ChargeGain);
-        if (chargeStatus > CuttingCharge && Time.Now > nextAttackTime)
+        if (chargeStatus <= CuttingCharge)
+            return false;
+        if (Time.Now > nextAttackTime)
             Cut();
+        // Running, it is heard every few seconds, between its cuts as at them.
+        MakeNoise();
         return false;
     }
 
@@ -63,7 +67,6 @@ public sealed class Attack_Chainsaw : MeleeWeapon
     {
         nextAttackTime = Time.Now + Melee.swingDelay * ActionTimeFactor * WaterTimeFactor;
         BeginAttack(isShown: false);
-        MakeNoise();
         Physics.OverlapBox(
             Player.Position + Player.Entity.Up * Reach / 2,
             new Vector2(BarWidth, Reach),
