@@ -182,6 +182,25 @@ public class GunnerPresentationTests : Arena
     }
 
     [Fact]
+    public void TheHeightShadowIsWholeToTwoThirdsOfItsRadiusAndSoftensToNothingAtItsRim()
+    {
+        using var shadow = SvgFile.All().Single(file => file.Name == "bosses/gunner_height_shadow").Rasterise();
+        var row = shadow.Height / 2;
+        var v = ((row + 0.5f) / shadow.Height - 0.5f) * 2;
+        for (var x = shadow.Width / 2; x < shadow.Width; x++)
+        {
+            var u = ((x + 0.5f) / shadow.Width - 0.5f) * 2;
+            // A smooth step of the ellipse's depth, taken 1.8 times, so that the middle is whole.
+            var depth = Maths.Clamp01((1 - u * u - v * v) * 1.8f);
+            var expected = depth * depth * (3 - 2 * depth);
+            Assert.True(
+                MathF.Abs(shadow.GetPixel(x, row).Alpha / 255f - expected) < 0.06f,
+                $"at {MathF.Sqrt(u * u + v * v):0.00} of the radius: {shadow.GetPixel(x, row).Alpha / 255f:0.00}, not {expected:0.00}"
+            );
+        }
+    }
+
+    [Fact]
     public void FlashesShowOnlyInsideTheFacilityAndAWakingBossShakesTheCamera()
     {
         Effects.PlayRedFlash();
