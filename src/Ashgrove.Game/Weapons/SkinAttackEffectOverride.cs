@@ -16,6 +16,18 @@ public sealed class SkinAttackEffectOverride
     public float bulletWidth { get; init; } = 1;
     public List<Color>? electricColors { get; init; }
 
+    /// <summary>The stun gun's arcs of a skin whose list of arc colours is empty.</summary>
+    private static readonly IReadOnlyList<Color> NoArcColors = [new Color(1, 0.92156863f, 0.015686275f)];
+
+    /// <summary>The colours that the stun gun's arcs take of the first of the overrides to name any, or none.</summary>
+    public static IReadOnlyList<Color>? ArcColorsOf(IReadOnlyList<SkinAttackEffectOverride> overrides) =>
+        overrides.FirstOrDefault(effect => effect.electricColors is not null)?.electricColors switch
+        {
+            null => null,
+            [] => NoArcColors,
+            var colors => colors,
+        };
+
     /// <summary>The pool of the object shown where a blade of the listed weapons hits.</summary>
     public string? meleeHitParticle { get; init; }
 

@@ -421,6 +421,30 @@ public class WeaponTests : Arena
         Assert.Equal([2, 1, 3], new[] { small, large, twoParts }.Select(target => target.Wounds.Count));
     }
 
+    /// <summary>A skin that gives the stun gun an empty list of arc colours makes its arcs yellow.</summary>
+    [Fact]
+    public void AnEmptyListOfArcColoursMakesTheStunGunsArcsYellow()
+    {
+        var skin = Catalogue.Item("neon");
+        var effect = new SkinAttackEffectOverride { Weapons = ["stun_gun"], electricColors = [] };
+        skin.weaponEffectOverrides.Insert(0, effect);
+        try
+        {
+            Arm("stun_gun");
+            Equip(skin);
+            AddTarget(0, 2);
+            Game.RunUntil(() => Readout.Loaded > 0);
+            Hold(Key.MouseLeft, 0.05f);
+
+            var arc = Game.Scene.Root.FindAllInChildren<FadingLine>().First(line => line.Entity.Active).Line;
+            Assert.Equal(new Color(1, 0.92156863f, 0.015686275f).ToRgba(), (arc.Color with { A = 1 }).ToRgba());
+        }
+        finally
+        {
+            skin.weaponEffectOverrides.Remove(effect);
+        }
+    }
+
     [Theory]
     [InlineData(0.35f, 3, 0)]
     [InlineData(5, 20, 3)]

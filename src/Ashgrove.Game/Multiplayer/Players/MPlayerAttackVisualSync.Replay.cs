@@ -124,7 +124,7 @@ public sealed partial class MPlayerAttackVisualSync
     private void PlayStungunVisual(Item weapon)
     {
         PlayAttackSoundOnly(weapon);
-        var colors = RemoteOverrides.FirstOrDefault(effect => effect.electricColors is not null)?.electricColors;
+        var colors = SkinAttackEffectOverride.ArcColorsOf(RemoteOverrides);
         var data = weapon.rangedData;
         var from = Origin;
         var mask = PvpAttackHelper.ExpandMaskForPvp(Layers.Enemies);

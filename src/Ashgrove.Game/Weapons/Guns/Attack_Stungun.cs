@@ -9,7 +9,7 @@ public sealed class Attack_Stungun : Attack_Ranged
     protected override float ElectricityPerCartridge => 0.1f;
     protected override float ReloadDuration => MathF.Max(Ranged.reloadTime * ActionTimeFactor, MinReloadDuration);
 
-    private List<Color>? ArcColors => Skin.FirstOrDefault(effect => effect.electricColors is not null)?.electricColors;
+    private IReadOnlyList<Color>? ArcColors => SkinAttackEffectOverride.ArcColorsOf(Skin);
 
     private float Reach => Ranged.effectiveRange * 0.23f;
 
