@@ -72,7 +72,7 @@ public class GunnerPresentationTests : Arena
                 parent => GunnerWarning.BlinkingStrip(parent, 6, 0.2f, Color.White),
                 new(0, -0.1f, 6, 0.2f)
             },
-            { "the hammer's ring", parent => GunnerWarning.Sector(parent, 5, 360), new(-5, -5, 10, 10) },
+            { "the hammer's ring", parent => GunnerWarning.CreateHammerWarning(parent, 5), new(-5, -5, 10, 10) },
             {
                 "the MP4's safe gap, open ahead",
                 parent => GunnerWarning.CreateMp4RadialWarning(parent, 21),

@@ -37,8 +37,8 @@ public class GunnerStepTests : Arena
             { GunnerPattern.Mp4, "Fill", 2.1f, 1 },
             // The shotgun's cone over its second of aim.
             { GunnerPattern.SemiAutoShotgun, "FillMesh", 1, 1 },
-            // The hammer's disc over his 1.45 s leap, to its radius.
-            { GunnerPattern.Hammer, "Fill", 1.45f, 3 + 4.5f * 4 / 13 },
+            // The hammer's disc over his 1.45 s leap, to the whole of its ring.
+            { GunnerPattern.Hammer, "Fill", 1.45f, 1 },
         };
 
     [Theory]
@@ -55,6 +55,25 @@ public class GunnerStepTests : Arena
         Assert.Equal(full * Frame / seconds, scale, tolerance: 1e-4f);
         Game.Step();
         Assert.Equal(full * 2 * Frame / seconds, Hazards.FindDescendant(fill)!.LocalScale.X, tolerance: 1e-4f);
+    }
+
+    /// <summary>
+    /// The hammer's warning is the final boss's ring of his ground strikes, whose outer circle is the blow's reach,
+    /// and whose inner disc grows with the leap.
+    /// </summary>
+    [Fact]
+    public void TheHammersWarningIsTheRingOfTheGroundStrikesAtTheBlowsReach()
+    {
+        var leap = HammerLeap.Between(Boss.Position, Origin);
+        Boss.PlayPattern(GunnerPattern.Hammer, seed: 7, leap);
+        var ring = Hazards.FindDescendant("Gunner_Hammer_CircleWarning")?.Get<SpriteView>();
+        Assert.NotNull(ring);
+        Assert.Equal("bosses/warning_ring", ring.Sprite?.Name);
+        Assert.Equal(leap.Radius, ring.Bounds.Width / 2, tolerance: 1e-3f);
+        Assert.True(ring.Bounds.Center.IsWithin(1e-3f, Origin));
+        var fill = ring.Entity.Children.Single(child => child.Name == "Fill").Get<SpriteView>();
+        Assert.Equal("bosses/warning_fill", fill.Sprite?.Name);
+        Assert.Equal(leap.Radius * Frame / 1.45f, fill.Bounds.Width / 2, tolerance: 1e-3f);
     }
 
     /// <summary>

@@ -100,7 +100,7 @@ public sealed partial class GunnerMovement
     /// <summary>The blow's ring on the floor, which fills as he leaps.</summary>
     private GunnerWarning CreateHammerWarning(Vector2 landing, float radius)
     {
-        var warning = GunnerWarning.Sector(hazards, radius, 360);
+        var warning = GunnerWarning.CreateHammerWarning(hazards, radius);
         warning.Place(landing, 0);
         return warning;
     }

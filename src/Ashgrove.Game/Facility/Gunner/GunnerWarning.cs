@@ -3,14 +3,11 @@ namespace Ashgrove.Game.Facility;
 /// <summary>Shows on the floor where an attack is about to land.</summary>
 public sealed class GunnerWarning(Entity root, Action<float> fill)
 {
-    private const float DegreesPerSegment = 4;
     private const float LeastWidth = 0.08f;
     private const float FaintAlpha = 0.15f;
 
     /// <summary>How far out from the Gunner, in world units, a fight's view shows the MP4's safe gap.</summary>
     private const float Mp4GapSeen = 6;
-
-    private static readonly Color Red = new(1, 0, 0);
 
     /// <summary>A strip ahead that blinks twice, from faint to the colour's full strength.</summary>
     public static GunnerWarning BlinkingStrip(Entity parent, float length, float width, Color color)
@@ -28,27 +25,20 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
         );
     }
 
-    /// <summary>An outlined sector about the direction ahead, which fills from its middle.</summary>
-    public static GunnerWarning Sector(Entity parent, float radius, float degrees)
+    /// <summary>
+    /// Where the hammer will land: the ring of the final boss's ground strikes, its outer circle at the blow's reach,
+    /// whose inner disc grows from nothing as he leaps.
+    /// </summary>
+    public static GunnerWarning CreateHammerWarning(Entity parent, float radius)
     {
-        var root = parent.AddChild("Warning");
-        var disc = Glowing(
-            root.AddChild("Fill"),
-            new SpriteView("bosses/gunner_warning") { RadialFill = degrees / 360 }
-        );
-        disc.Entity.LocalRotation = degrees / 2 - 90;
-        var outline = Glowing(root, new LineView { Width = LeastWidth, Color = Red });
-        var segments = (int)(degrees / DegreesPerSegment);
-        var rim = Enumerable
-            .Range(0, segments + 1)
-            .Select(index => Maths.Direction(degrees * ((float)index / segments - 0.5f)) * radius);
-        Vector2[] shape = degrees < 360 ? [Vector2.Zero, .. rim, Vector2.Zero] : [.. rim];
-        root.Add(BossThreat.Fan(radius, degrees));
-        return new(root, progress =>
-        {
-            disc.Entity.LocalScale = new Vector2(radius * progress);
-            outline.SetPoints(Array.ConvertAll(shape, root.ToWorld));
-        });
+        var root = parent.AddChild("Gunner_Hammer_CircleWarning");
+        root.LocalScale = new Vector2(radius);
+        root.Add(GroundMark("bosses/warning_ring"));
+        var fill = root.AddChild("Fill");
+        fill.Add(GroundMark("bosses/warning_fill"));
+        fill.LocalScale = Vector2.Zero;
+        root.Add(BossThreat.Fan(1, 360));
+        return new(root, progress => fill.LocalScale = new Vector2(progress));
     }
 
     /// <summary>
@@ -136,6 +126,15 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
         }
         Remove();
     }
+
+    /// <summary>A mark on the floor two units across, below the player, as the final boss's ground warnings are.</summary>
+    private static SpriteView GroundMark(Sprite sprite) =>
+        new(sprite)
+        {
+            Size = new Vector2(2),
+            SortingLayer = SortingLayers.Items,
+            Shading = Shading.Plain,
+        };
 
     /// <summary>On the floor, below the player, as the final boss's ground warnings are.</summary>
     private static MeshView FloorMesh(Entity entity, int order) =>
