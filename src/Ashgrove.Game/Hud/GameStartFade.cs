@@ -3,14 +3,20 @@ namespace Ashgrove.Game.Hud;
 /// <summary>The fade from black that opens a game scene.</summary>
 public sealed class GameStartFade : Component
 {
-    private const float Seconds = 0.8f;
+    /// <summary>Opacity lost each second: the fade lasts 0.8 s.</summary>
+    private const float FadeSpeed = 1.25f;
 
     protected override void OnStart() => StartRoutine(Fade());
 
+    /// <summary>Each frame takes its share of the fade before it is drawn, the first one too.</summary>
     private IEnumerable<Wait> Fade()
     {
         var black = Canvas.Create(Entity, "Fade", order: 25).Add(new Image { Color = Color.Black });
-        yield return Wait.Tween(Seconds, progress => black.Opacity = 1 - progress, realTime: true);
+        for (var alpha = 1 - FadeSpeed * Time.RealDelta; alpha > 0; alpha -= FadeSpeed * Time.RealDelta)
+        {
+            black.Opacity = alpha;
+            yield return Wait.NextFrame;
+        }
         black.Visible = false;
     }
 }

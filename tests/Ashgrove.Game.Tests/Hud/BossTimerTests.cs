@@ -67,4 +67,24 @@ public sealed class BossTimerTests : Arena
             Assert.DoesNotContain(parts, part => part.Overlaps(panel.CanvasArea));
         }
     }
+
+    /// <summary>
+    /// The opening fade loses 1.25 of its opacity a second from its first frame on, so that it already shows the scene
+    /// a little then, and is gone after 0.8 s.
+    /// </summary>
+    [Fact]
+    public void TheOpeningFadeClearsFromItsFirstFrame()
+    {
+        var holder = new Entity("Opening");
+        holder.Add(new GameStartFade());
+        Game.Step();
+        var black = holder.Descendants().Select(entity => entity.Find<Image>()).Single(image => image is not null)!;
+        Assert.Equal(1 - 1.25f / 60, black.Opacity, 0.001f);
+        Assert.True(black.Visible);
+
+        Game.Run(0.7f);
+        Assert.True(black.Visible);
+        Game.Run(0.1f);
+        Assert.False(black.Visible);
+    }
 }
