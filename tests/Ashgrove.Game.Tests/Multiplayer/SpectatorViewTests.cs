@@ -63,4 +63,26 @@ public sealed class SpectatorViewTests : RoomTest
         Assert.Contains("12", Room.Game(Watcher).VisibleTexts);
         Assert.DoesNotContain("8", Room.Game(Watcher).VisibleTexts);
     }
+
+    /// <summary>A zoom that the watcher chose stays through a visit to the pause menu.</summary>
+    [Fact]
+    public void TheZoomStaysThroughThePauseMenu()
+    {
+        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
+        Room.Run(0.5f);
+        for (var notch = 0; notch < 3; notch++)
+        {
+            Room.Game(Watcher).App.InputQueue.Scroll(-1);
+            Room.Step();
+        }
+        Room.Run(0.6f);
+
+        Room.In(Watcher, () => UICanvasManager.Show(Screens.Pause));
+        Room.Step();
+        Room.In(Watcher, UICanvasManager.ShowHome);
+        Room.Run(0.6f);
+
+        Assert.Equal(11, Room.In(Watcher, () => SpectatorController.Instance.Zoom));
+        Assert.Equal(11, Room.In(Watcher, () => PlayerGeneral.Instance.PlayerCameraFunctions.Cam.Size), 0.01f);
+    }
 }

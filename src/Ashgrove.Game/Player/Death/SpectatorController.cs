@@ -61,7 +61,11 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
         );
     }
 
-    protected override void OnEnable() => SetZoom(DefaultZoom);
+    /// <summary>
+    /// The view takes the zoom it had, 8 when it first shows: the pause menu and the console leave it as the watcher set
+    /// it, and a view that a player's own camera took back in between is drawn out to it again.
+    /// </summary>
+    protected override void OnEnable() => SetZoom(Zoom);
 
     protected override void OnStart()
     {
