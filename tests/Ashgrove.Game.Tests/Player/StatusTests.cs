@@ -251,7 +251,9 @@ public class StatusTests : Arena
         // The first arc alone lights the spot where the wave broke; the blast's own glow is four times the reach.
         var start = PlayerGeneral.Instance.Position;
         Assert.Single(Scene.Current.Root.FindAllInChildren<Flare>(), flare =>
-            flare.IsRunning && flare.Position.DistanceTo(start) < 0.01f && flare.Light.Radius == 2
+            flare.IsRunning
+            && flare.Position.DistanceTo(start) < 0.01f
+            && flare.Light.Radius <= ElectricityEffectManager.FlareSwelling.Peak.Outer
         );
     }
 }

@@ -656,6 +656,23 @@ public class WeaponTests : Arena
         Assert.Equal(0, Live<FadingLine>());
     }
 
+    /// <summary>The flash at an arc's end swells in a quarter of its 0.3 s and shrinks back over the rest, then dies.</summary>
+    [Fact]
+    public void AnArcsFlashSwellsAndShrinksBack()
+    {
+        var end = Origin + new Vector2(6, 8);
+        ElectricityEffectManager.PlayElectricityEffect(Origin, end);
+        var flash = Game.Scene.Root.FindAllInChildren<Flare>().Single(flare => flare.Entity.Active).Light;
+        var radii = new List<float>();
+        for (; flash.Entity.Active && radii.Count < 60; Game.Step())
+            radii.Add(flash.Radius);
+
+        var peak = radii.IndexOf(radii.Max());
+        Assert.Equal(0.3f, radii.Count * Game.FrameSeconds, 0.02f);
+        Assert.InRange(peak * Game.FrameSeconds, 0.05f, 0.1f);
+        Assert.True(radii[0] < 0.5f * radii[peak] && radii[^1] < 0.5f * radii[peak], string.Join(", ", radii));
+    }
+
     /// <summary>
     /// An arc runs under the webs, the dropped items and the bodies that it crosses, and the trail of a shot from the
     /// same pool of lines flies over them again.

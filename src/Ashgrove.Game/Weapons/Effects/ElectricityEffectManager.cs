@@ -11,7 +11,9 @@ public sealed class ElectricityEffectManager : Manager<ElectricityEffectManager>
     private const float JitterStrength = 0.65f;
     private const float LerpFactor = 0.13f;
     private const float FadePerSecond = 0.75f;
-    private const float FlareSeconds = 0.3f;
+
+    /// <summary>The flash at an arc's ends: it swells from a spark in a quarter of its 0.3 s and shrinks in the rest.</summary>
+    public static Flare.Swelling FlareSwelling { get; } = new((0, 0.2f), (0.5f, 2), 0.075f, 0.225f);
 
     /// <summary>In units: a hair, so that a siege's many arcs leave the zombies they run between to be counted.</summary>
     private const float ArcWidth = 0.04f;
@@ -36,9 +38,9 @@ public sealed class ElectricityEffectManager : Manager<ElectricityEffectManager>
         for (var i = 0; i < path.Length; i++)
             points[i] = start + (path[i] * scale).Rotated(turn);
         FadingLine.Spawn(points, color, ArcWidth, color.A / FadePerSecond, isOnGround: true);
-        Flare.Spawn(end, color, radius: 2, FlareSeconds);
+        Flare.Swell(end, color, FlareSwelling);
         if (willMakeLightAtStartPos)
-            Flare.Spawn(start, color, radius: 2, FlareSeconds);
+            Flare.Swell(start, color, FlareSwelling);
     }
 
     protected override void OnCreate()
