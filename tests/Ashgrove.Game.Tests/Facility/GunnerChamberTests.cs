@@ -17,6 +17,41 @@ public sealed class GunnerChamberTests : FacilityVisit
 
     private static ResearchFacilityGunnerEncounterData Record => Encounter.EncounterData;
 
+    /// <summary>
+    /// Each pattern of his second phase calls four common zombies, fierce and made stronger, within five units of him
+    /// inside the facility on Hell, and one special zombie more on Apocalypse; on the lower difficulties, and on one
+    /// that a damaged save may hold, none comes.
+    /// </summary>
+    [Fact]
+    public void HisSecondPhaseCallsZombiesToHisSideOnlyOnHellAndApocalypse()
+    {
+        ZombieType[] common = [ZombieType.Normal, ZombieType.Normal_Big, ZombieType.Normal_Small];
+        var boss = Encounter.Instance.Boss!.Position;
+        var cases = new (SaveData.Difficulty Difficulty, int Count)[]
+        {
+            (SaveData.Difficulty.Normal, 0),
+            (SaveData.Difficulty.Hard, 0),
+            (SaveData.Difficulty.Hell, 4),
+            (SaveData.Difficulty.Apocalypse, 5),
+            ((SaveData.Difficulty)9, 0),
+        };
+        foreach (var (difficulty, count) in cases)
+        {
+            ZombieManager.Instance.DeleteAllZombies();
+            Data.difficulty = difficulty;
+            Assert.Equal(count, ResearchFacilityGunnerZombieLockdown.SpawnPhaseTwoReinforcements(boss));
+            var called = ZombieManager.Instance.SpawnedZombieList;
+            Assert.Equal(count, called.Count);
+            Assert.All(called, zombie =>
+            {
+                Assert.True(zombie.Position.IsWithin(5, boss) && SpawnTerrain.IsInPocket(zombie.Position));
+                Assert.True(zombie.Agro && zombie.IsResearchFacilityEnhanced, $"{zombie.ZombieType} on {difficulty}");
+            });
+            Assert.All(called.Take(4), zombie => Assert.Contains(zombie.ZombieType, common));
+            Assert.All(called.Skip(4), zombie => Assert.DoesNotContain(zombie.ZombieType, common));
+        }
+    }
+
     [Fact]
     public void HeRecoversWhileTheFacilityIsUnloaded()
     {

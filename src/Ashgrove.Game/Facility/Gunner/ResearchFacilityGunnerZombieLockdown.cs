@@ -60,7 +60,11 @@ public static class ResearchFacilityGunnerZombieLockdown
     /// <summary>Calls zombies to the Gunner's side on the harder difficulties, and returns how many came.</summary>
     public static int SpawnPhaseTwoReinforcements(Vector2 bossPosition)
     {
-        if (!HasSimulationAuthority() || !IsActive || SaveData.Current.difficulty < SaveData.Difficulty.Hell)
+        if (
+            !HasSimulationAuthority()
+            || !IsActive
+            || SaveData.Current.difficulty is not (SaveData.Difficulty.Hell or SaveData.Difficulty.Apocalypse)
+        )
             return 0;
         if (ZombieSpawner.Existing is not { } spawner)
         {
