@@ -4,6 +4,7 @@ namespace Ashgrove.CityGen;
 internal sealed class CommercialWalkways(CityBuild city, Zone zone) : PathPhase(city, zone, 0xAD979D95)
 {
     private const int MaximumYards = 3;
+    private const int MinimumYardSide = 2;
 
     private readonly HashSet<CellCoord> walkable = [];
     private readonly HashSet<CellCoord> network = [];
@@ -140,7 +141,11 @@ internal sealed class CommercialWalkways(CityBuild city, Zone zone) : PathPhase(
         ];
         foreach (var yard in random.Shuffled(yards))
         {
-            if (yard.Any(cell => !walkable.Contains(cell) || Layout.GetSurface(cell) != Surface.Industrial))
+            if (
+                yard.width < MinimumYardSide
+                || yard.height < MinimumYardSide
+                || yard.Any(cell => !walkable.Contains(cell) || Layout.GetSurface(cell) != Surface.Industrial)
+            )
                 continue;
             foreach (var cell in yard.Cells)
                 Layout.SetSurface(cell, Surface.Grass);
