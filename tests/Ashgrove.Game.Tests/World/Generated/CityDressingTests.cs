@@ -61,6 +61,54 @@ public sealed class CityDressingTests
         );
     }
 
+    /// <summary>
+    /// Horizontal bridge cells count their x and vertical ones their y against the island's middle, even where a lake
+    /// park holds both.
+    /// </summary>
+    [Theory]
+    [InlineData("20 30 V, 21 30 V, 2 20 H, 3 20 H, 4 20 H, 5 20 H", 19, 22, 20, 22, 2)]
+    [InlineData("20 30 V, 21 30 V", 19, 18, 20, 18, 0)]
+    [InlineData("30 20 H, 31 20 H", 17, 19, 17, 20, 1)]
+    public void TheIslandsBenchesStandOnTheSideAwayFromItsBridges(
+        string bridges,
+        int firstX,
+        int firstY,
+        int secondX,
+        int secondY,
+        int turns
+    )
+    {
+        foreach (var bridge in bridges.Split(", "))
+        {
+            var (x, y, kind) = (int.Parse(bridge.Split(' ')[0]), int.Parse(bridge.Split(' ')[1]), bridge[^1]);
+            layout.SetSurface(
+                new(x, y),
+                kind == 'V'
+                    ? RandomClassicSurface.ParkLakeBridgeVertical
+                    : RandomClassicSurface.ParkLakeBridgeHorizontal
+            );
+        }
+        var park = new RandomClassicZone
+        {
+            type = RandomClassicZoneType.Park,
+            layoutStrategy = RandomClassicZoneLayoutStrategy.ParkLake,
+            bounds = layout.Bounds,
+            buildableBounds = layout.Bounds,
+        };
+
+        var island = new ZoneDressing(layout, park)
+            .Decorations()
+            .Where(piece => piece.Name == ZoneDressing.BenchName && piece.At.X % 1 == 0.5f && piece.At.Y % 1 == 0.5f);
+
+        Assert.Equal(
+            [
+                Decoration.InCell(ZoneDressing.BenchName, new(firstX, firstY), turns),
+                Decoration.InCell(ZoneDressing.BenchName, new(secondX, secondY), turns),
+            ],
+            island
+        );
+    }
+
     /// <summary>Edges by quarter turn: 0 above, 1 left, 2 below, 3 right.</summary>
     [Fact]
     public void APlazasArmsAreOpenAtBothEndsAndItsFountainStandsOnBareGround()

@@ -59,8 +59,13 @@ public sealed partial class ZoneDressing
             throw AssemblyErrors.Stop(logLine: "중앙 섬 벤치 방향을 정할 목재 다리를 찾지 못했습니다.");
 
         var center = park.Center;
-        var crossesVertically = bridges.Exists(cell => layout.IsSurface(cell, Surface.ParkLakeBridgeVertical));
-        var bridgesAreHigh = bridges.Sum(cell => crossesVertically ? cell.y - center.y : cell.x - center.x) > 0;
+        bool IsVertical(CellCoord cell) => layout.IsSurface(cell, Surface.ParkLakeBridgeVertical);
+        var crossesVertically = bridges.Exists(IsVertical);
+        // A horizontal bridge cell counts its x and a vertical one its y; their mean is set against the island's middle
+        // on the axis that the bridges run along.
+        var bridgesAreHigh =
+            bridges.Sum(cell => IsVertical(cell) ? cell.y : cell.x)
+            > bridges.Count * (crossesVertically ? center.y : center.x);
         var seat = center + (crossesVertically ? Up * (bridgesAreHigh ? -2 : 2) : Right * (bridgesAreHigh ? -3 : 2));
         foreach (var cell in new[] { seat - (crossesVertically ? Right : Up), seat })
         {
