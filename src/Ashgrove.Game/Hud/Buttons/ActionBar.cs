@@ -25,18 +25,10 @@ internal static class ActionBar
     private static void AddQuickslot(Widget bar, Command command, Func<int> itemId)
     {
         var button = bar.KeyButton(null, command, Use, ButtonSize);
+        // The slot's item shows whole, also once none is held: its count then reads 0.
         button
             .Icon(null, 76)
-            .Watch(
-                () => (Item: Assigned(), IsHeld: Count() > 0),
-                (icon, slot) =>
-                    (icon.Sprite, icon.Opacity) = (
-                        slot.Item?.sprite,
-                        slot.Item is null ? 0
-                        : slot.IsHeld ? 1
-                        : 0.35f
-                    )
-            );
+            .Watch(Assigned, (icon, item) => (icon.Sprite, icon.Opacity) = (item?.sprite, item is null ? 0 : 1));
         button.Counter(Count);
 
         Item? Assigned() => Catalogue.Find(itemId());
