@@ -336,6 +336,64 @@ public class FightFramingTests
         Assert.Equal(largest.Where(part => part.Width >= 300 && part.Height >= 300).ToHashSet(), parts.ToHashSet());
     }
 
+    /// <summary>
+    /// A boss whose arms reach up past the top of the screen, framed below the top band, is laid just beside the column
+    /// of the upper left corner, running off the top between it and the buttons, wherever it stands to a hair: rounding
+    /// never leaves the arms on the column's edge, where one frame would count them under it and the next clear, and
+    /// throw the view between two framings.
+    /// </summary>
+    [Fact]
+    public void WhatIsLaidBesideAPanelStaysClearOfItWhereverItStandsToAHair()
+    {
+        var (size, canvas) = (9.6f, new Vector2(1920, 1080));
+        var parts = new List<Rect>();
+        FightFraming.ClearPartsOf(Screen, HudCovers, new(170), parts);
+        // A part that comes to the screen's margin reaches on past the screen's edge, as the view's own do.
+        var clear = parts
+            .Select(part =>
+                Rect.FromCorners(
+                    new(
+                        part.Min.X <= Screen.Min.X ? -1 : part.Min.X / canvas.X,
+                        part.Min.Y <= Screen.Min.Y ? -1 : part.Min.Y / canvas.Y
+                    ),
+                    new(
+                        part.Max.X >= Screen.Max.X ? 2 : part.Max.X / canvas.X,
+                        part.Max.Y >= Screen.Max.Y ? 2 : part.Max.Y / canvas.Y
+                    )
+                )
+            )
+            .ToArray();
+        var covers = HudCovers.Select(cover => Rect.FromCorners(cover.Min / canvas, cover.Max / canvas)).ToArray();
+        var below = Rect.FromCorners(new Vector2(144, 36) / canvas, new Vector2(1708, 616) / canvas);
+        // The column's right edge, in world units from the view's centre.
+        var columnEdge = (478 - canvas.X / 2) / (canvas.Y / (2 * size));
+        for (var step = 0; step < 40; step++)
+        {
+            var aside = step * 0.0013f;
+            Rect[] judged =
+            [
+                Rect.FromCorners(new(-8 + aside, 9), new(-4 + aside, 13)),
+                Rect.FromCorners(new(-12 + aside, 5), new(-2 + aside, 25)),
+            ];
+            var settled = FightFraming.Settle(
+                judged,
+                0,
+                0,
+                PlayerBox,
+                null,
+                new(0, 6),
+                size,
+                below,
+                Aspect,
+                0.6f,
+                covers,
+                clear
+            );
+            Assert.True(settled.Covered == 0, $"{aside}: {settled}");
+            Assert.InRange(settled.Centre.X, judged[1].Min.X - columnEdge - 0.05f, judged[1].Min.X - columnEdge);
+        }
+    }
+
     /// <summary>Where and how far back a fight's view frames the player beside a boss and its threats.</summary>
     private static (Vector2 Centre, float Size) FrameFight(
         Rect body,
