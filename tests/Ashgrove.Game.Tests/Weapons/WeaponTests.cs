@@ -704,6 +704,46 @@ public class WeaponTests : Arena
         Assert.Equal([150, 100, 50, 0], targets.Select(target => MathF.Round(target.Wounds.Sum())));
     }
 
+    /// <summary>
+    /// The glow of a rocket's blast and of the lightning ball's burst holds its brightness for a second while its
+    /// reach swells from a unit to four and back, and then dies.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABlastsGlowSwellsForASecond(bool isBall)
+    {
+        var at = Origin + new Vector2(0, 5);
+        if (isBall)
+            ElectricBulletSet.Launch(at - new Vector2(0, 14.9f), 0, new Strike(1), colors: null);
+        else
+            new Blast(new Strike(1), Radius: 3).Explode(at);
+        Game.RunUntil(() => Glow(at) is not null, withinSeconds: 1);
+        var (glow, intensity, radii) = (Glow(at)!, Glow(at)!.Intensity, new List<float>());
+        for (; glow.Entity.Active && radii.Count < 120; Game.Step())
+            radii.Add(glow.Radius);
+
+        Assert.Equal(1, radii.Count * Game.FrameSeconds, 0.03f);
+        Assert.Equal((1, 4, 1), (radii[0], radii.Max(), radii[^1]), new RadiiWithin(0.2f));
+        Assert.Equal(intensity, glow.Intensity);
+    }
+
+    private static Light? Glow(Vector2 at) =>
+        Scene
+            .Current.Root.FindAllInChildren<Flare>()
+            .FirstOrDefault(flare => flare.Entity.Active && flare.Position.DistanceTo(at) < 0.3f)
+            ?.Light;
+
+    private sealed class RadiiWithin(float tolerance) : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) x, (float, float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) <= tolerance
+            && MathF.Abs(x.Item2 - y.Item2) <= tolerance
+            && MathF.Abs(x.Item3 - y.Item3) <= tolerance;
+
+        public int GetHashCode((float, float, float) obj) => 0;
+    }
+
     [Fact]
     public void APartlyUsedCellStaysInTheSt36()
     {

@@ -255,9 +255,16 @@ public sealed class Effects : Manager<Effects>
     /// <summary>In units, for a trail of a width in a gun's terms.</summary>
     public static float TrailWidth(float width) => 0.035f * width;
 
-    public static void Explosion(Vector2 center, float radius)
+    /// <param name="glow">How its light swells and dies; none for a flash that fades at its full size.</param>
+    public static void Explosion(Vector2 center, float radius, Flare.Swelling? glow = null)
     {
-        Shock(center, radius, FireColor);
+        if (glow is null)
+            Shock(center, radius, FireColor);
+        else
+        {
+            Instance.discs.Emit(new Particle(center, default, 0.3f, radius * 2) { Color = FireColor });
+            Flare.Swell(center, FireColor, glow);
+        }
         Sparks(center, FireColor, count: 24, speed: radius * 7);
         for (var i = 0; i < 26; i++)
             Ember(center, Rng.Range(0.25f, 0.5f) * radius, Rng.InsideUnitCircle * radius * 3.6f);

@@ -6,6 +6,12 @@ public sealed record Blast(Strike Strike, float Radius)
     /// <summary>What an explosion's centre multiplies its damage and push by.</summary>
     public const float CentreFactor = 1.5f;
 
+    /// <summary>
+    /// The light of a rocket's blast and of a lightning ball's burst: for a second its reach goes from a unit up to
+    /// four, soon, and back, at one brightness.
+    /// </summary>
+    public static Flare.Swelling Glow { get; } = new((0, 1), (0, 4), 0.15f, 0.85f);
+
     public bool IsEnergy { get; init; }
 
     /// <summary>How far the fragments of an energy blast may fly; 0 or less means the blast's radius.</summary>
@@ -52,7 +58,7 @@ public sealed record Blast(Strike Strike, float Radius)
                 isLit: false
             );
         else
-            Effects.Explosion(center, Radius);
+            Effects.Explosion(center, Radius, IsImpact ? null : Glow);
         if (!IsImpact)
             Sfx.PlayAt(IsEnergy ? "energy_explosion" : "explosion", center);
     }

@@ -43,7 +43,8 @@ public sealed class ElectricBulletSet() : Projectile(speed: 20, radius: 0.2f)
     protected override void OnStopped()
     {
         Sfx.PlayAt("electric_burst", Position);
-        Effects.EnergyBlast(Position, 1.5f, heavy: false);
+        Effects.EnergyBlast(Position, 1.5f, heavy: false, isLit: false);
+        Flare.Swell(Position, Entity.Get<Light>().Color, Blast.Glow);
         if (strike is not null)
             SoundCircleManager.MakeSoundCircle(Position, 6, 3.5f);
         foreach (var (hit, target) in Targets.Around(Position, BurstRadius, Targets.Living))
