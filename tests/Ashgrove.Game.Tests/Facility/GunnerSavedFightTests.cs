@@ -35,6 +35,22 @@ public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveDa
         Assert.Equal(isSecondPhase, record.isSecondPhase);
     }
 
+    /// <summary>Each difficulty has his own health, and one that a damaged save may hold has Normal's.</summary>
+    [Fact]
+    public void HisHealthIsTheDifficultysAndNormalsForAnyOther()
+    {
+        float MaxHpOn(SaveData.Difficulty difficulty)
+        {
+            Data.difficulty = difficulty;
+            return GunnerDamageable.GetConfiguredMaxHp();
+        }
+        var byDifficulty = Enum.GetValues<SaveData.Difficulty>().Select(MaxHpOn).ToList();
+        Assert.Equal(4, byDifficulty.Distinct().Count());
+        Assert.All(new[] { (SaveData.Difficulty)9, (SaveData.Difficulty)(-1) }, other =>
+            Assert.Equal(MaxHpOn(SaveData.Difficulty.Normal), MaxHpOn(other))
+        );
+    }
+
     /// <summary>A fight that an old world saved without his maximum comes back as a room's does: whole, at the difficulty's.</summary>
     [Fact]
     public void AFightSavedWithoutHisMaximumComesBackAtTheDifficultysFullHealth()

@@ -15,7 +15,12 @@ public sealed partial class GunnerDamageable : Component, IEnemyDamageable
     private static Balance Numbers => Content.Load<Balance>("balance/gunner.yaml");
     private static ResearchFacilityGunnerEncounterData Data => ResearchFacilityGunnerEncounterController.EncounterData;
 
-    public static float GetConfiguredMaxHp() => Numbers.MaxHp[(int)SaveData.Current.difficulty];
+    /// <summary>The difficulty's maximum health, and Normal's for a difficulty that a damaged save may hold; at least 1.</summary>
+    public static float GetConfiguredMaxHp()
+    {
+        var (byDifficulty, difficulty) = (Numbers.MaxHp, (int)SaveData.Current.difficulty);
+        return MathF.Max(1, byDifficulty[difficulty >= 0 && difficulty < byDifficulty.Length ? difficulty : 0]);
+    }
 
     public void GainDamage(Strike strike)
     {
