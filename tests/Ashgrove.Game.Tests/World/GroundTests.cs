@@ -34,6 +34,30 @@ public sealed class GroundTests : Arena
         Assert.NotEqual(again[0].Map[1, 0], first[0].Map[1, 0]);
     }
 
+    /// <summary>A generated city's manholes are its road markings', at the middle of its roads and its own stream's cells.</summary>
+    [Fact]
+    public void OnlyAStoredCityStrewsManholesOverItsRoads()
+    {
+        var layout = new RandomClassicMapLayout(1, 13, 30, 30, new RandomClassicResolvedGenerationPlan());
+        foreach (var cell in layout.Bounds.Cells)
+            layout.SetSurface(cell, RandomClassicSurface.Road);
+        var grid = new MapGrid(Origin, 30, 30);
+        int Manholes(TemplateLibrary? library)
+        {
+            var details = Painted(new CityPlan(grid, layout.GetSurface) { Library = library })
+                .First(layer => layer.Name == "Details");
+            return (
+                from x in Enumerable.Range(0, 30)
+                from y in Enumerable.Range(0, 30)
+                where details.Map[x, y]?.Sprite.Name == "ground/manhole"
+                select (x, y)
+            ).Count();
+        }
+
+        Assert.InRange(Manholes(library: null), 1, 100);
+        Assert.Equal(0, Manholes(new TemplateLibrary(layout, grid)));
+    }
+
     [Fact]
     public void EveryBuildingOfAKindHasItsFloorOverItsWingsAndItsOwnFurniture()
     {

@@ -13,6 +13,7 @@ internal sealed class GroundPainter
     private const int Overscan = 10;
 
     private const int FirstEdgeOrder = 3;
+    private const string Manhole = "manhole";
 
     [SharedCache]
     private static readonly ConditionalWeakTable<CityPlan, GroundPainter> Painted = new();
@@ -64,8 +65,10 @@ internal sealed class GroundPainter
         );
 
         roll = MapGrid.Scatter(cell, salt: 1);
-        if (kind.Details.Count > 0 && roll % kind.DetailRarity == 0)
-            details[cell.x, cell.y] = new Tile(kind.DetailSprites[(roll >> 8) % kind.Details.Count], roll >> 16 & 3);
+        var detail = kind.Details.Count > 0 ? (roll >> 8) % kind.Details.Count : -1;
+        // A generated city's manholes are its road markings', at the middle of its roads.
+        if (detail >= 0 && roll % kind.DetailRarity == 0 && (plan.Library is null || kind.Details[detail] != Manhole))
+            details[cell.x, cell.y] = new Tile(kind.DetailSprites[detail], roll >> 16 & 3);
 
         for (var side = 0; kind.EdgeSprite is { } edge && side < Sides.Length; side++)
         {
