@@ -47,6 +47,29 @@ public sealed class WorldFixtureTests : IDisposable
         Assert.Equal(loot, LootOf(data));
     }
 
+    [Fact]
+    public void TheEarliestStorageUnitAtAFormerPlaceIsKeptAndAnEmptyChestIsRefilledWithSlots()
+    {
+        var data = new SaveData { randomMapWorldFixturesPending = true };
+        RandomClassicWorldFixtureBootstrap.BootstrapPending(data, Layout);
+        var units = data.placedObjects.FindAll(record => record.stringArgs.Count == 3);
+        var home = units[0].pos;
+        units[0].pos -= new Vector2(38 * MapGrid.CellSize, 0);
+        var nearer = new PlaceableObjectData(
+            units[0].id,
+            home - new Vector2(18 * MapGrid.CellSize, 0),
+            stringArgs: [.. units[0].stringArgs]
+        );
+        data.placedObjects.Add(nearer);
+        units[1].chestSlots = [];
+
+        RandomClassicWorldFixtureBootstrap.BootstrapPending(data, Layout);
+
+        Assert.Equal(home, units[0].pos);
+        Assert.DoesNotContain(nearer, data.placedObjects);
+        Assert.Equal(ChestData.ResearchFacilityStorageSlotCount, units[1].chestSlots.Count);
+    }
+
     [Theory]
     [InlineData(Mode.ItemDefault, Unit.Absolute, 5, 9, new float[] { 777 })]
     [InlineData(Mode.Fixed, Unit.ItemMaximumBasisPoints, 5000, 0, new float[] { 100 })]

@@ -54,7 +54,11 @@ public static partial class RandomClassicWorldFixtureBootstrap
             var units = records.FindAll(record =>
                 IsResearchFacilityStorageData(record, fixture.itemId) && IsAtAnyPlaceOf(record, fixture.position)
             );
-            var keeper = BringToPlace(units, fixture);
+            // One at its place wins; else the earliest saved at any former place, which is brought home.
+            var home = fixture.position.ToVector();
+            var keeper = units.Find(unit => unit.pos.IsWithin(MatchRadius, home)) ?? units.FirstOrDefault();
+            if (keeper is not null && !keeper.pos.IsWithin(MatchRadius, home))
+                (keeper.pos, keeper.rot) = (home, fixture.rotation);
             records.RemoveAll(record => record != keeper && units.Contains(record));
         }
         foreach (
@@ -114,7 +118,7 @@ public static partial class RandomClassicWorldFixtureBootstrap
             args[0] = Locked;
         record.rot = fixture.rotation;
         record.stringArgs = [.. args, .. record.stringArgs.Skip(args.Count)];
-        if (record.chestSlots is not { Count: > 0 } slots)
+        if (record.chestSlots is not { } slots)
             return;
 
         var chest = new ChestData(ChestData.ResearchFacilityStorageSlotCount);
