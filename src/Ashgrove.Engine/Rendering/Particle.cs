@@ -9,4 +9,10 @@ public record struct Particle(Vector2 Position, Vector2 Velocity, float Lifetime
     /// <summary>Degrees a second.</summary>
     public float Spin;
     public float Age;
+
+    /// <summary>The point that the particle may not stray farther from than <see cref="Tether"/>.</summary>
+    public Vector2 Anchor;
+
+    /// <summary>How far from its anchor it may go; 0 leaves it free.</summary>
+    public float Tether;
 }

@@ -17,6 +17,9 @@ public sealed class Particles(Sprite sprite) : Renderer
     /// <summary>A share of each particle's velocity by its age, on top of the drag.</summary>
     public Curve? SpeedOverLife { get; init; }
     public Gradient? ColorOverLife { get; init; }
+
+    /// <summary>The most life left to a particle once its tether has stopped it.</summary>
+    public float LifeAtTether { get; init; } = float.PositiveInfinity;
     public Span<Particle> Alive => CollectionsMarshal.AsSpan(particles);
 
     public void Emit(Particle particle)
@@ -74,11 +77,24 @@ public sealed class Particles(Sprite sprite) : Renderer
             particle.Position +=
                 particle.Velocity * seconds * (SpeedOverLife?.Evaluate(particle.Age / particle.Lifetime) ?? 1);
             particle.Velocity *= slowing;
+            if (particle.Tether > 0)
+                HoldToTether(ref particle);
             particle.Rotation += particle.Spin * seconds;
             Include(particle, isFirst);
             isFirst = false;
         }
         particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
+    }
+
+    /// <summary>One that would pass its tether stops on it, along its way out from its anchor.</summary>
+    private void HoldToTether(ref Particle particle)
+    {
+        var away = particle.Position - particle.Anchor;
+        if (away.LengthSquared() <= particle.Tether * particle.Tether)
+            return;
+        particle.Position = particle.Anchor + Vector2.Normalize(away) * particle.Tether;
+        particle.Velocity = default;
+        particle.Lifetime = MathF.Min(particle.Lifetime, particle.Age + LifeAtTether);
     }
 
     private void Include(in Particle particle, bool isFirst)

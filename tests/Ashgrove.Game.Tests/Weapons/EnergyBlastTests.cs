@@ -29,6 +29,30 @@ public sealed class EnergyBlastTests : Arena
         Assert.InRange(reached.Max(), 0.72f, 1);
     }
 
+    /// <summary>
+    /// However long the frames, a heavy blast keeps every fragment within its largest visual radius: one that would
+    /// pass it stops on it and dies within 0.08 s.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.1f)]
+    public void AHeavyBlastsFragmentsNeverPassItsReach(float frameSeconds)
+    {
+        Game.FrameSeconds = frameSeconds;
+        var centre = Origin + new Vector2(0, 5);
+        Effects.EnergyBlast(centre, Attack_X14.MainExplosionRadius, heavy: true, Attack_X14.EnergyEffectMaxRadius);
+
+        var farthest = 0f;
+        for (var frame = 0; frame < 60 && Effects.Instance.Energy.Fragments(heavy: true).Length > 0; frame++)
+        {
+            Game.Step();
+            foreach (var fragment in Effects.Instance.Energy.Fragments(heavy: true))
+                farthest = MathF.Max(farthest, fragment.Position.DistanceTo(centre));
+        }
+
+        Assert.InRange(farthest, 0.7f * Attack_X14.EnergyEffectMaxRadius, Attack_X14.EnergyEffectMaxRadius + 1e-3f);
+    }
+
     /// <summary>Only a burst of one damage throughout that pushes gives its centre as where the hit comes from.</summary>
     [Theory]
     [InlineData(true, 3, true)]

@@ -40,6 +40,7 @@ public sealed class EnergyBurst
     private readonly Particles heavyFragments = new("effects/energy_fragment")
     {
         Drag = HeavyDrag,
+        LifeAtTether = 0.08f,
         SizeOverLife = FragmentShrink,
         ColorOverLife = FragmentFade,
         Capacity = 800,
@@ -64,7 +65,7 @@ public sealed class EnergyBurst
 
     /// <param name="maxVisualRadius">
     /// A heavy fragment's speed is this radius times 4.8 to 5.8 a second; the drag stops it at four fifths of it at the
-    /// most, so no fragment ever passes it.
+    /// most, and one that long frames would carry past it stops on it and dies within 0.08 s.
     /// </param>
     public void Play(Vector2 center, float radius, float maxVisualRadius, bool heavy)
     {
@@ -87,6 +88,8 @@ public sealed class EnergyBurst
                     Color = Rng.Pick(FragmentColors),
                     Rotation = Rng.Angle,
                     Spin = Rng.Range(-5f, 5) * Maths.RadiansToDegrees,
+                    Anchor = center,
+                    Tether = heavy ? reach : 0,
                 }
             );
         }
