@@ -103,6 +103,18 @@ public sealed class LootTests : Arena
     }
 
     [Fact]
+    public void AMagnetKeepsItsSpeedWhileTheItemRestsOnItsTarget()
+    {
+        var (pull, target) = (new MagnetPull(1), new Vector2(10, 0));
+        // Its speed grows by at most 120 a second: from rest, 12 in the first tenth of a second.
+        Assert.Equal(1.2f, pull.Step(Vector2.Zero, target, 0.1f).X, 0.001f);
+        var resting = new MagnetPull(1);
+        for (var frame = 0; frame < 30; frame++)
+            resting.Step(target, target, 0.1f);
+        Assert.Equal(1.2f, resting.Step(Vector2.Zero, target, 0.1f).X, 0.001f);
+    }
+
+    [Fact]
     public void ABuildingGivesLootOnceInSixHoursEvenAcrossAReload()
     {
         Enter();

@@ -14,7 +14,10 @@ public struct MagnetPull(float magnetIntensity)
     {
         magnetElapsedTime += delta;
         var distance = from.DistanceTo(target);
+        // Resting on the target leaves the speed as it was, for when the target moves on.
+        if (distance <= 0.001f)
+            return target;
         speed = DroppedItemRules.MagnetSpeed(speed, magnetElapsedTime, distance, magnetIntensity, delta);
-        return distance <= 0.001f ? target : from.MoveTowards(target, speed * delta);
+        return from.MoveTowards(target, speed * delta);
     }
 }
