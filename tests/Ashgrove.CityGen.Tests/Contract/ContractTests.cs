@@ -36,6 +36,11 @@ public class ContractTests
         ["주거 헬기장 수가"] = city => city.SpecialAreas.RemoveAll(area => area.type == AreaType.ResidentialHelipad),
         ["인접한 직교 셀로 이어지지"] = city => city.GlobalWaterways[0].centerline.RemoveAt(5),
         ["횡단 다리가 없습니다"] = city => city.GlobalWaterways[0].bridges.Clear(),
+        // A footprint cell off the map claims nothing, so a course cell there is outside the footprint too.
+        ["전역 수계 중심선이 footprint 밖에 있습니다. index=0, cell=(-1, -1)"] = city =>
+            OffTheMap(city, way => way.centerline.Add(new(-1, -1))),
+        ["전역 수계 시각 중심선이 footprint 밖에 있습니다. index=0, cell=(-1, -1)"] = city =>
+            OffTheMap(city, way => way.visualCenterline[0] = new(-1, -1)),
         ["흐름에 직각이 아닙니다"] = city => city.GlobalWaterways[0].bridges[0].orientation ^= Orientation.Vertical,
         ["물 셀 마스크와 수역 목록이"] = city => city.Waters[0].cells.RemoveAt(0),
         ["보스 로스터와 실제 배치가"] = city => city.BossPlacements.RemoveAt(0),
@@ -164,6 +169,12 @@ public class ContractTests
 
         Assert.Equal(expected, error.Message);
         Assert.Equal([expected], log.Errors);
+    }
+
+    private static void OffTheMap(RandomClassicMapLayout city, Action<RandomClassicGlobalWaterwayPlacement> move)
+    {
+        city.GlobalWaterways[0].footprintCells.Add(new(-1, -1));
+        move(city.GlobalWaterways[0]);
     }
 
     private static Zone Park(RandomClassicMapLayout city) => city.Zones.First(zone => zone.type == ZoneType.Park);

@@ -26,7 +26,7 @@ internal sealed partial class WaterwayCheck(ContractRun run) : ContractCheck(run
             if (!Require(isDefined, $"전역 수계 enum 값이 유효하지 않습니다. index={index}"))
                 continue;
 
-            var subject = new Subject(index, way, [.. way.footprintCells]);
+            var subject = new Subject(index, way, [.. way.footprintCells.Where(Layout.ContainsCell)]);
             ValidateWidths(subject);
             ValidateGlobalCenterline(subject);
             ValidateGlobalVisualCenterline(subject);
@@ -111,7 +111,7 @@ internal sealed partial class WaterwayCheck(ContractRun run) : ContractCheck(run
     private void ValidateGlobalFootprint(Subject subject, HashSet<CellCoord> allFootprintCells)
     {
         var (index, way, footprint) = subject;
-        if (!Require(footprint.Count > 0, $"전역 수계 footprint가 비었습니다. index={index}"))
+        if (!Require(way.footprintCells.Count > 0, $"전역 수계 footprint가 비었습니다. index={index}"))
             return;
 
         HashSet<CellCoord> seen = [];
@@ -131,6 +131,7 @@ internal sealed partial class WaterwayCheck(ContractRun run) : ContractCheck(run
             );
     }
 
+    /// <param name="Footprint">The cells of the footprint that lie on the map: one off it claims nothing.</param>
     private sealed record Subject(int Index, RandomClassicGlobalWaterwayPlacement Way, HashSet<CellCoord> Footprint)
     {
         public bool IsRiver => Way.type == RandomClassicGlobalWaterwayType.NaturalRiver;
