@@ -64,6 +64,25 @@ public sealed class SpectatorViewTests : RoomTest
         Assert.DoesNotContain("8", Room.Game(Watcher).VisibleTexts);
     }
 
+    /// <summary>A free camera that was gliding when the pause menu opened stands still when the watcher comes back.</summary>
+    [Fact]
+    public void AFreeCameraComesBackFromThePauseMenuStandingStill()
+    {
+        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
+        Room.In(Watcher, () => SpectatorController.Instance.SetFreeMode());
+        Room.Game(Watcher).Hold(Key.W);
+        Room.Run(1);
+
+        Room.In(Watcher, () => UICanvasManager.Show(Screens.Pause));
+        Room.Game(Watcher).Release(Key.W);
+        Room.Step();
+        Room.In(Watcher, UICanvasManager.ShowHome);
+        var back = Seen(Watcher);
+        Room.Run(0.5f);
+
+        Assert.InRange(Seen(Watcher).DistanceTo(back), 0, 0.01f);
+    }
+
     /// <summary>A zoom that the watcher chose stays through a visit to the pause menu.</summary>
     [Fact]
     public void TheZoomStaysThroughThePauseMenu()

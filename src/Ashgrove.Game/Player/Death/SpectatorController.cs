@@ -27,7 +27,7 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
         set
         {
             if (value && !field)
-                (currentMoveSpeed, lastMoveDir) = (0, Vector2.Zero);
+                StopMoving();
             field = value;
         }
     }
@@ -63,9 +63,18 @@ public sealed partial class SpectatorController : Manager<SpectatorController>
 
     /// <summary>
     /// The view takes the zoom it had, 8 when it first shows: the pause menu and the console leave it as the watcher set
-    /// it, and a view that a player's own camera took back in between is drawn out to it again.
+    /// it, and a view that a player's own camera took back in between is drawn out to it again. A free camera comes
+    /// back standing still rather than coasting on from before.
     /// </summary>
-    protected override void OnEnable() => SetZoom(Zoom);
+    protected override void OnEnable()
+    {
+        StopMoving();
+        SetZoom(Zoom);
+    }
+
+    protected override void OnDisable() => StopMoving();
+
+    private void StopMoving() => (currentMoveSpeed, lastMoveDir) = (0, Vector2.Zero);
 
     protected override void OnStart()
     {
