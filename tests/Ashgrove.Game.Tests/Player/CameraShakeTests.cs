@@ -34,7 +34,7 @@ public sealed class CameraShakeTests : Arena
 
     /// <summary>
     /// A pulse grows back already in the frame that asks for it, at 2.5 units a second that slow by 0.5 a second each
-    /// second, and stands at the resting size in the frame after it has come back.
+    /// second, and stands at the resting size in the frame that brings it back, never wider.
     /// </summary>
     [Fact]
     public void AZoomPulseGrowsBackFromTheFrameOfItsRequest()
@@ -48,7 +48,7 @@ public sealed class CameraShakeTests : Arena
         Assert.Equal(resting - 0.25f, camera.Cam.Size, 0.0001f);
         Game.Step();
         Assert.Equal(resting - 0.005f, camera.Cam.Size, 0.0001f);
-        Game.Step(2);
+        Game.Step();
         Assert.Equal(resting, camera.Cam.Size);
     }
 }
