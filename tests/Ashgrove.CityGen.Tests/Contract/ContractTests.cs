@@ -41,6 +41,9 @@ public class ContractTests
             OffTheMap(city, way => way.centerline.Add(new(-1, -1))),
         ["전역 수계 시각 중심선이 footprint 밖에 있습니다. index=0, cell=(-1, -1)"] = city =>
             OffTheMap(city, way => way.visualCenterline[0] = new(-1, -1)),
+        // The cell off the map counts in no stretch: the first is the two cells that follow it.
+        ["전역 수계 직선 구간이 최소 길이보다 짧습니다. index=0, segment=0, actual=2,"] = city =>
+            city.GlobalWaterways[0].centerline = [new(-1, 5), new(0, 5), new(1, 5), new(1, 6), new(1, 7), new(1, 8)],
         ["흐름에 직각이 아닙니다"] = city => city.GlobalWaterways[0].bridges[0].orientation ^= Orientation.Vertical,
         ["물 셀 마스크와 수역 목록이"] = city => city.Waters[0].cells.RemoveAt(0),
         ["보스 로스터와 실제 배치가"] = city => city.BossPlacements.RemoveAt(0),

@@ -26,12 +26,15 @@ internal sealed partial class WaterwayCheck
         );
     }
 
-    /// <summary>The lengths of the straight runs. A corner belongs to the run that ends at it.</summary>
+    /// <summary>
+    /// The lengths of the straight runs. A corner belongs to the run that ends at it, and a cell off the map to none.
+    /// </summary>
     private List<int> WalkCenterline(int index, List<CellCoord> line)
     {
         HashSet<CellCoord> visited = [];
         List<int> runs = [];
         CellCoord direction = default;
+        var start = 0;
         foreach (var (position, cell) in line.Index())
         {
             if (!Require(Layout.ContainsCell(cell), $"전역 수계 중심선이 맵 밖에 있습니다. index={index}, cell={cell}"))
@@ -41,7 +44,10 @@ internal sealed partial class WaterwayCheck
                 $"전역 수계 중심선이 자기 교차 또는 자기 중복됩니다. index={index}, cell={cell}"
             );
             if (position == 0)
+            {
+                start = 1;
                 continue;
+            }
 
             var previous = line[position - 1];
             if (
@@ -52,7 +58,7 @@ internal sealed partial class WaterwayCheck
             )
                 continue;
             if (cell - previous != direction)
-                runs.Add(runs.Count == 0 ? 1 : 0);
+                runs.Add(runs.Count == 0 ? start : 0);
             direction = cell - previous;
             runs[^1]++;
         }
