@@ -58,6 +58,45 @@ public sealed class MessageClearanceTests : Arena
         Assert.Equal(shown.X, Message().X, 0.5f);
     }
 
+    /// <summary>
+    /// With the panels drawn small, so that the message stands just below the player, a boomer above him, and walkers
+    /// about him where they are, leave his pickups' stack only a corner that the message lies on: the message and the
+    /// stack's lines keep clear of each other. Each frame is drawn, as in play, where the panels are laid out as drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7f, new[] { 1.2f, 1.2f, -1.3f, -1.4f, 1.3f, -1.4f })]
+    [InlineData(0.7f, new[] { 1.2f, 1.2f, -1.3f, -1.4f, 1.3f, -1.4f, -1.3f, 1.4f, 1.3f, 1.4f })]
+    [InlineData(0.7f, new[] { 1.2f, 1.2f, -1.3f, -1f, 1.3f, -1f, -1.3f, 1f, 1.3f, 1f })]
+    [InlineData(1f, new[] { 1.2f, 1.2f, -1.3f, -1.4f, 1.3f, -1.4f, -1.3f, 1.4f, 1.3f, 1.4f })]
+    public void TheMessageAndThePickupsKeepClearOfEachOther(float scale, float[] walkers)
+    {
+        foreach (var key in new[] { SettingKeys.EdgeUiScale, SettingKeys.SideButtonsScale })
+            OtherData.Current.SetSettingsValue(key, scale);
+        Game.SaveAndReload();
+        Game.Step(2);
+        AddZombie(ZombieType.Boomer, 0, 1.2f);
+        for (var i = 2; i < walkers.Length; i += 2)
+            AddZombie(ZombieType.Normal, walkers[i], walkers[i + 1]);
+        foreach (var key in (string[])["wood", "canned_food", "stone"])
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 1);
+        DrawFrames(20);
+        UIMessage.Instance.SetUIMessage(TimeSet);
+        DrawFrames(40);
+        var message = Message();
+        var lines = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single().Lines.ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.False(line.CanvasArea.Overlaps(message), $"{line.CanvasArea} on {message}."));
+    }
+
+    private void DrawFrames(int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Game.Step();
+            FramePainter.Paint(Game.App);
+        }
+    }
+
     /// <summary>Where the message stands now, shown anew if it is hidden.</summary>
     private Rect Message()
     {

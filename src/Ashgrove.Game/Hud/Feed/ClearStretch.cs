@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Hud;
 /// Where along a stretch of the screen's foot a box of the HUD stands so that it hides no body and no marked strike:
 /// where it would stand while there it covers none, else where it stands now while that is clear, else the place along
 /// the stretch that covers least, the nearest of those. A strike counts for most and a body for more than a panel of the
-/// HUD, as they do for the lines beside the player.
+/// HUD, as they do for the lines beside the player; those lines count as a body, as they are read at once and go.
 /// </summary>
 internal sealed class ClearStretch
 {
@@ -32,13 +32,9 @@ internal sealed class ClearStretch
             return now;
         places.Clear();
         foreach (var body in bodies.Boxes)
-        {
-            if (body.Max.Y > box.Y && body.Y < box.Max.Y)
-            {
-                places.Add(body.X - Theme.Gap - box.Width);
-                places.Add(body.Max.X + Theme.Gap);
-            }
-        }
+            AddPlacesBeside(body, box);
+        foreach (var line in LinesBesideThePlayer(camera.Scene))
+            AddPlacesBeside(line.CanvasArea, box);
         var (best, fewest) = (wanted, wantedCover);
         foreach (var place in places)
         {
@@ -50,17 +46,30 @@ internal sealed class ClearStretch
         return best;
     }
 
+    /// <summary>The left edges just beside a box at the height of the one placed, on either side of it.</summary>
+    private void AddPlacesBeside(Rect other, Rect box)
+    {
+        if (other.Max.Y > box.Y && other.Y < box.Max.Y)
+        {
+            places.Add(other.X - Theme.Gap - box.Width);
+            places.Add(other.Max.X + Theme.Gap);
+        }
+    }
+
+    private static IEnumerable<Widget> LinesBesideThePlayer(Scene scene) =>
+        HudKeepOut.PanelsOf(scene).Where(panel => panel.IsRunning && HudKeepOut.StandsBesideThePlayer(panel));
+
     private float Covered(Rect box, float left, Camera camera, Widget self)
     {
         var at = box with { X = left };
         var covered = BodyWeight * bodies.Over(at) + StrikeWeight * threats.Over(at, camera);
         foreach (var panel in HudKeepOut.PanelsOf(camera.Scene))
         {
-            if (panel.IsRunning && panel != self && !HudKeepOut.StandsBesideThePlayer(panel))
-            {
-                var overlap = at.Intersection(panel.CanvasArea);
-                covered += overlap.Width * overlap.Height;
-            }
+            if (!panel.IsRunning || panel == self)
+                continue;
+            var overlap = at.Intersection(panel.CanvasArea);
+            var weight = HudKeepOut.StandsBesideThePlayer(panel) ? BodyWeight : 1;
+            covered += weight * overlap.Width * overlap.Height;
         }
         return covered;
     }
