@@ -12,6 +12,14 @@ public static class ButtonScaleManager
     /// <summary>12 pixels of a 720-line screen, in canvas units: how tall the least-sized text is inked.</summary>
     private const float LeastInkHeight = 12 * 1080 / 720f;
 
+    /// <summary>
+    /// Texts of the two kinds that are inked least tall for their size, to size by a text that changes as it shows:
+    /// figures alone, as a count or the clock, and capitals, as a name of capitals and small letters without a tail.
+    /// </summary>
+    public const string Figures = "0";
+
+    public const string Capitals = "H";
+
     /// <summary>In canvas units as drawn, the least size of a text over a character in the world.</summary>
     public const float LeastWorldTextSize = 18;
 
@@ -45,7 +53,7 @@ public static class ButtonScaleManager
         var plain = RichText.Plain(text).Trim();
         if (plain == "")
             return LeastTextSize;
-        return MathF.Max(LeastTextSize, LeastInkHeight / MathF.Max(Fonts.InkHeight(plain), Fonts.InkHeight("H")));
+        return MathF.Max(LeastTextSize, LeastInkHeight / MathF.Max(Fonts.InkHeight(plain), Fonts.InkHeight(Capitals)));
     }
 
     private static void KeepTextsReadable(Widget widget, float scale)

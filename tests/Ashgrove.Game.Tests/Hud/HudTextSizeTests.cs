@@ -158,20 +158,18 @@ public sealed class HudTextSizeTests : Arena
     }
 
     /// <summary>
-    /// How tall a text of capitals and figures, as "LV 8" or a key's "E", is inked where that is under 12 pixels of a
-    /// 720-line screen: a text with no mark as tall as a figure is left to the least size alone.
+    /// How tall a text is inked, its tallest line, where that is under 12 pixels of a 720-line screen, as a text of
+    /// capitals and figures alone ("LV 8", a key's "E", the clock's "07:05") can be at the least size: a text with no
+    /// mark as tall as a figure is left to the least size alone.
     /// </summary>
     private static float? InkedUnderTheFloor(Label label, float drawn)
     {
         var lines = RichText.Plain(label.Text).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var ink = lines.Select(Fonts.InkHeight).DefaultIfEmpty(0).Max();
-        if (ink < Fonts.InkHeight("0") - 0.001f || !IsALevelOrAKey(label))
+        if (ink < Fonts.InkHeight("0") - 0.001f)
             return null;
         return drawn * ink < LeastFigureHeight - 0.01f ? drawn * ink : null;
     }
-
-    private static bool IsALevelOrAKey(Label label) =>
-        label.Entity.Name == "levelText" || label.Entity.Parent?.Name == "KeyHint";
 
     private static bool IsInTheWorld(Entity entity)
     {

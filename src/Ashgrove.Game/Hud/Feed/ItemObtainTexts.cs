@@ -22,7 +22,10 @@ public sealed class ItemObtainTexts : Component
     private const float FallSeconds = 0.72f;
     private const float PeakScale = 1.1f;
 
-    /// <summary>A line shrinks away no smaller than the HUD's least size of text.</summary>
+    /// <summary>
+    /// A line shrinks away to three quarters of its size, but no smaller than the HUD's least size for its text, so that
+    /// a name of capitals and figures, as "Pistolx1", is still inked as tall as any text.
+    /// </summary>
     private const float EndScale = 0.75f;
     private const float SlideRate = 16;
     private const float AddIntervalDefault = 0.25f;
@@ -134,7 +137,10 @@ public sealed class ItemObtainTexts : Component
             line.Row = MathF.Max(Maths.Lerp(line.Row, shown.Count - 1 - index, share), lowest);
             lowest = line.Row + 1;
             var (opacity, scale) = Pulse(line.Age);
-            (line.Backing.Opacity, line.Backing.Entity.LocalScale) = (opacity, new Vector2(scale));
+            (line.Backing.Opacity, line.Backing.Entity.LocalScale) = (
+                opacity,
+                new Vector2(MathF.Max(scale, line.Least))
+            );
         }
         foreach (var line in shown)
             line.Backing.Offset = player + Place(line.Backing.Size.X, line.Row, lowest, lean);
@@ -235,6 +241,9 @@ public sealed class ItemObtainTexts : Component
         public Label Label { get; }
         public float Age { get; set; }
         public float Row { get; set; }
+
+        /// <summary>The least scale that the line shrinks to, as its text is written.</summary>
+        public float Least { get; private set; }
         private ItemStack stack;
 
         public void Set(ItemStack picked)
@@ -251,6 +260,7 @@ public sealed class ItemObtainTexts : Component
             var width = Label.PreferredSize().X;
             Label.Sized(width, LineHeight);
             Backing.Sized(3 * Padding + IconSize + width, LineHeight);
+            Least = ButtonScaleManager.LeastSizeOf(Label.Text) / TextSize;
         }
     }
 }

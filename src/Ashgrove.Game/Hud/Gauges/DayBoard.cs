@@ -44,7 +44,12 @@ internal static class DayBoard
             .At(Anchor.Right, 148)
             .Sized(140, 56)
             .ShownWhile(() => PlayerEquipment.Wears(ItemIds.DigitalWatch))
-            .Value(() => (int)Data.time, time => $"{time / 60:00}:{time % 60:00}", Theme.HeadingSize, Theme.Energy);
+            .Value(
+                () => (int)Data.time,
+                time => $"{time / 60:00}:{time % 60:00}",
+                ButtonScaleManager.ReadableSize(Theme.HeadingSize, SettingKeys.EdgeUiScale, ButtonScaleManager.Figures),
+                Theme.Energy
+            );
         return board;
     }
 

@@ -33,7 +33,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
     private const float FoldedReserveLeft = FoldedIconLeft + FoldedIconSize + 4;
     private const float FoldedIconLeft = 10;
     private const float AmmoIconSize = 28;
-    private const float FoldedAmmoIconSize = 20;
+    private const float FoldedAmmoIconSize = 18;
 
     /// <summary>The size of a melee weapon's name, which the panels' size raises as it does the panel's other texts.</summary>
     private const float NameSize = 26;
@@ -94,8 +94,8 @@ public sealed class InspectorManager : Manager<InspectorManager>
                 Anchor.Center,
                 ButtonScaleManager.ReadableSize(Theme.BodySize, SettingKeys.EdgeUiScale)
             );
-            reserveIcon.At(Anchor.TopRight, -8, -2).Sized(FoldedAmmoIconSize, FoldedAmmoIconSize);
-            reserveCount.Fill(FoldedReserveLeft, 26, 8, PanelHeight - FoldedMagazineTop + 6);
+            reserveIcon.At(Anchor.TopRight, -8, 0).Sized(FoldedAmmoIconSize, FoldedAmmoIconSize);
+            reserveCount.Fill(FoldedReserveLeft, 23, 8, PanelHeight - FoldedMagazineTop + 6);
         }
         else
         {
@@ -114,7 +114,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
             .Value(
                 () => PlayerEquipment.Weapon,
                 weapon => LanguageText.GetText(weapon?.Name ?? ""),
-                NameSize,
+                ButtonScaleManager.ReadableSize(NameSize, SettingKeys.EdgeUiScale, ButtonScaleManager.Capitals),
                 align: Anchor.Right
             )
             .Fill(TextLeft, 0, 20, 14);
@@ -130,7 +130,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
         reserveCount = reserve.Value(
             () => Readout.Reserve,
             count => count is { } n ? $"{n}" : "",
-            Theme.SmallSize,
+            ButtonScaleManager.ReadableSize(Theme.SmallSize, SettingKeys.EdgeUiScale, ButtonScaleManager.Figures),
             Theme.Dim,
             Anchor.Right
         );

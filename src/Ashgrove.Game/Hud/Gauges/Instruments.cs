@@ -17,7 +17,12 @@ internal static class Instruments
             .At(Anchor.TopRight, -Theme.Margin, -240)
             .Sized(168, 116)
             .ShownWhile(() => PlayerEquipment.Wears(ItemIds.GpsDevice))
-            .Value(Coordinates, at => $"X : {at.X}\n\nY : {at.Y}", Theme.SmallSize, Theme.Energy);
+            .Value(
+                Coordinates,
+                at => $"X : {at.X}\n\nY : {at.Y}",
+                ButtonScaleManager.LeastSizeOf(ButtonScaleManager.Figures),
+                Theme.Energy
+            );
         screen
             .Value(SeedText(SaveData.Current), Theme.SmallSize, Theme.Dim, Anchor.Left)
             .At(Anchor.BottomLeft, Theme.Margin, Theme.Margin)

@@ -96,6 +96,14 @@ internal static class Vitals
         return panel.Gauge(color, share).At(Anchor.TopLeft, BarLeft, y).Sized(BarWidth, BarHeight);
     }
 
+    /// <summary>A bar's figures, sized so that figures alone, as the hunger's "100", are inked as tall as any text.</summary>
     private static void Caption<T>(Widget bar, Func<T> read, Func<T, string> format) =>
-        bar.Value(read, format, Theme.SmallSize, align: Anchor.Left).Fill(12, 0, 12, 0).HasShadow = true;
+        bar.Value(
+                read,
+                format,
+                ButtonScaleManager.ReadableSize(Theme.SmallSize, SettingKeys.EdgeUiScale, ButtonScaleManager.Figures),
+                align: Anchor.Left
+            )
+            .Fill(12, 0, 12, 0)
+            .HasShadow = true;
 }

@@ -8,7 +8,7 @@ public sealed class PlayerListEntry : Component
     public const float Height = 56;
 
     /// <summary>The size of the nickname and level: a text of capitals alone, as "Host" or "Lv.1", is read at it.</summary>
-    private static readonly float TextSize = ButtonScaleManager.LeastSizeOf("H");
+    private static readonly float TextSize = ButtonScaleManager.LeastSizeOf(ButtonScaleManager.Capitals);
     private static readonly Color EmptyBackground = new(0.5019608f, 0.5019608f, 0.5019608f, 0.27450982f);
     private static readonly Color LocalBackground = new(1, 0, 0, 0.5f);
 
