@@ -10,11 +10,22 @@ internal sealed class ItemScreenView
     private const float FooterBottom = 40;
     private const float TitleLeft = 160;
 
+    /// <summary>The line of hints to the keys, at the foot's right end, from the bottom.</summary>
+    private const float HintsBottom = 56;
+    private const float HintsHeight = 40;
+
+    /// <summary>The name of the line of hints to the keys.</summary>
+    public const string HintsName = "KeyHints";
+
     /// <summary>The title runs with the focused entry as the list is swiped.</summary>
     private const float TitleSwipeFactor = 3;
 
-    /// <summary>Its short messages stand on its row of buttons, right of the one that chooses, over the hints to the keys.</summary>
-    public static MessageRoom MessageRoom => new(ListWidth + Theme.Gap, Canvas.Size.X - SideMargin, FooterBottom);
+    /// <summary>
+    /// Its short messages stand right of the button that chooses, just above the hints to the keys, which they leave
+    /// to be read.
+    /// </summary>
+    public static MessageRoom MessageRoom =>
+        new(ListWidth + Theme.Gap, Canvas.Size.X - SideMargin, HintsBottom + HintsHeight + Theme.Gap);
 
     private readonly InventoryLayerManager layers;
     private readonly Label title;
@@ -62,8 +73,9 @@ internal sealed class ItemScreenView
         choose.KeyHint(Command.Confirm);
         screen
             .Text("휠, W, S: 이동   클릭: 선택   우클릭: 뒤로", Theme.SmallSize, Theme.Dim, Anchor.Right)
-            .At(Anchor.BottomRight, -SideMargin, 56)
-            .Sized(800, 40);
+            .At(Anchor.BottomRight, -SideMargin, HintsBottom)
+            .Sized(800, HintsHeight)
+            .Entity.Name = HintsName;
     }
 
     /// <summary>A swipe to the left fades the title as it goes; one to the right leaves it whole.</summary>
