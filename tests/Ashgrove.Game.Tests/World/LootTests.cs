@@ -112,6 +112,9 @@ public sealed class LootTests : Arena
         for (var frame = 0; frame < 30; frame++)
             resting.Step(target, target, 0.1f);
         Assert.Equal(1.2f, resting.Step(Vector2.Zero, target, 0.1f).X, 0.001f);
+        // The time at rest counts towards the ramp: past two seconds the limit is 75, not 25, so the speed reaches 36.
+        resting.Step(Vector2.Zero, target, 0.1f);
+        Assert.Equal(3.6f, resting.Step(Vector2.Zero, target, 0.1f).X, 0.001f);
     }
 
     [Fact]
