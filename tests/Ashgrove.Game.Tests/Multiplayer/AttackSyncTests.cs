@@ -189,39 +189,29 @@ public sealed class AttackSyncTests : RoomTest
     [Fact]
     public void AnEmptyListOfArcColoursMakesTheReplayedStunGunsArcsYellow()
     {
-        var skin = Catalogue.Item("neon");
-        var effect = new SkinAttackEffectOverride { Weapons = ["stun_gun"], electricColors = [] };
-        skin.weaponEffectOverrides.Insert(0, effect);
-        try
-        {
-            var gun = Catalogue.Item("stun_gun");
-            Room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(skin));
-            Room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(gun));
-            Room.In(Shooter, () => SaveData.Current.electricityAmmo = 5);
-            var shooter = Room.In(Shooter, () => PlayerGeneral.Instance.Entity);
-            var (at, ahead) = Room.In(Shooter, () => (shooter.Position, shooter.Up));
-            Room.In(0, () => ZombieSpawner.Instance.ZombieSpawn(ZombieType.Normal, at + ahead * 2, 0, 1000, 0, false));
-            Room.Run(gun.rangedData.reloadTime + 0.5f);
-            Assert.True(Room.In(Shooter, () => AttackManager.Instance.Attack!.TryAttack()));
-            Room.Step(4);
+        using var given = SkinOverride.EmptyArcColours(out var skin);
+        var gun = Catalogue.Item("stun_gun");
+        Room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(skin));
+        Room.In(Shooter, () => PlayerEquipment.Instance.EquipItem(gun));
+        Room.In(Shooter, () => SaveData.Current.electricityAmmo = 5);
+        var shooter = Room.In(Shooter, () => PlayerGeneral.Instance.Entity);
+        var (at, ahead) = Room.In(Shooter, () => (shooter.Position, shooter.Up));
+        Room.In(0, () => ZombieSpawner.Instance.ZombieSpawn(ZombieType.Normal, at + ahead * 2, 0, 1000, 0, false));
+        Room.Run(gun.rangedData.reloadTime + 0.5f);
+        Assert.True(Room.In(Shooter, () => AttackManager.Instance.Attack!.TryAttack()));
+        Room.Step(4);
 
-            var yellow = new Color(1, 0.92156863f, 0.015686275f).ToRgba();
-            foreach (var game in new[] { 0, Friend })
-            {
-                var arcs = Room.In(game, () =>
-                    Scene
-                        .Current.Root.FindAllInChildren<FadingLine>()
-                        .Where(line => line.Entity.IsActiveInScene)
-                        .Select(line => (line.Line.Color with { A = 1 }).ToRgba())
-                        .ToList()
-                );
-                Assert.NotEmpty(arcs);
-                Assert.All(arcs, color => Assert.Equal(yellow, color));
-            }
-        }
-        finally
+        foreach (var game in new[] { 0, Friend })
         {
-            skin.weaponEffectOverrides.Remove(effect);
+            var arcs = Room.In(game, () =>
+                Scene
+                    .Current.Root.FindAllInChildren<FadingLine>()
+                    .Where(line => line.Entity.IsActiveInScene)
+                    .Select(line => (line.Line.Color with { A = 1 }).ToRgba())
+                    .ToList()
+            );
+            Assert.NotEmpty(arcs);
+            Assert.All(arcs, color => Assert.Equal(SkinOverride.ArcYellow, color));
         }
     }
 

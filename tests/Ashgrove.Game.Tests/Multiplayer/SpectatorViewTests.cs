@@ -32,10 +32,7 @@ public sealed class SpectatorViewTests : RoomTest
     [Fact]
     public void OpeningTheConsoleStopsAFreeCameraWhereItIs()
     {
-        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
-        Room.In(Watcher, () => SpectatorController.Instance.SetFreeMode());
-        Room.Game(Watcher).Hold(Key.W);
-        Room.Run(1);
+        GlideFreely();
 
         Room.In(Watcher, () => SpectatorController.Instance.IsMoveInputBlocked = true);
         var stoppedAt = Seen(Watcher);
@@ -68,10 +65,7 @@ public sealed class SpectatorViewTests : RoomTest
     [Fact]
     public void AFreeCameraComesBackFromThePauseMenuStandingStill()
     {
-        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
-        Room.In(Watcher, () => SpectatorController.Instance.SetFreeMode());
-        Room.Game(Watcher).Hold(Key.W);
-        Room.Run(1);
+        GlideFreely();
 
         Room.In(Watcher, () => UICanvasManager.Show(Screens.Pause));
         Room.Game(Watcher).Release(Key.W);
@@ -103,5 +97,14 @@ public sealed class SpectatorViewTests : RoomTest
 
         Assert.Equal(11, Room.In(Watcher, () => SpectatorController.Instance.Zoom));
         Assert.Equal(11, Room.In(Watcher, () => PlayerGeneral.Instance.PlayerCameraFunctions.Cam.Size), 0.01f);
+    }
+
+    /// <summary>The watcher joins, frees his camera and glides it forward for a second, the key still held.</summary>
+    private void GlideFreely()
+    {
+        Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
+        Room.In(Watcher, () => SpectatorController.Instance.SetFreeMode());
+        Room.Game(Watcher).Hold(Key.W);
+        Room.Run(1);
     }
 }

@@ -425,24 +425,15 @@ public class WeaponTests : Arena
     [Fact]
     public void AnEmptyListOfArcColoursMakesTheStunGunsArcsYellow()
     {
-        var skin = Catalogue.Item("neon");
-        var effect = new SkinAttackEffectOverride { Weapons = ["stun_gun"], electricColors = [] };
-        skin.weaponEffectOverrides.Insert(0, effect);
-        try
-        {
-            Arm("stun_gun");
-            Equip(skin);
-            AddTarget(0, 2);
-            Game.RunUntil(() => Readout.Loaded > 0);
-            Hold(Key.MouseLeft, 0.05f);
+        using var arcs = SkinOverride.EmptyArcColours(out var skin);
+        Arm("stun_gun");
+        Equip(skin);
+        AddTarget(0, 2);
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Hold(Key.MouseLeft, 0.05f);
 
-            var arc = Game.Scene.Root.FindAllInChildren<FadingLine>().First(line => line.Entity.Active).Line;
-            Assert.Equal(new Color(1, 0.92156863f, 0.015686275f).ToRgba(), (arc.Color with { A = 1 }).ToRgba());
-        }
-        finally
-        {
-            skin.weaponEffectOverrides.Remove(effect);
-        }
+        var arc = Game.Scene.Root.FindAllInChildren<FadingLine>().First(line => line.Entity.Active).Line;
+        Assert.Equal(SkinOverride.ArcYellow, (arc.Color with { A = 1 }).ToRgba());
     }
 
     [Theory]
@@ -569,27 +560,19 @@ public class WeaponTests : Arena
         const string sound = "thorn_whistle";
         var skin = Catalogue.Item("firefighter");
         var effect = new SkinAttackEffectOverride { Weapons = [key], altSound = sound };
-        skin.weaponEffectOverrides.Add(effect);
-        try
-        {
-            var weapon = Arm(key);
-            Equip(skin);
-            Game.RunUntil(() => !AttackManager.Instance.Attack!.IsOnCooldown && Readout.Loaded is not 0);
-            Game.Tap(Key.MouseLeft);
-            Game.Step();
+        using var given = SkinOverride.Give(skin, effect);
+        var weapon = Arm(key);
+        Equip(skin);
+        Game.RunUntil(() => !AttackManager.Instance.Attack!.IsOnCooldown && Readout.Loaded is not 0);
+        Game.Tap(Key.MouseLeft);
+        Game.Step();
 
-            var pellets =
-                weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? 0 : weapon.rangedData.pelletAmount;
-            // No more than six voices of one clip sound together.
-            Assert.Equal(
-                Math.Min(pellets, 6),
-                Mixer.Current.Voices.Count(voice => voice.IsPlaying && voice.Clip.Name == sound)
-            );
-        }
-        finally
-        {
-            skin.weaponEffectOverrides.Remove(effect);
-        }
+        var pellets = weapon.type_detailed == Item.ItemType_Detailed.Weapon_Melee ? 0 : weapon.rangedData.pelletAmount;
+        // No more than six voices of one clip sound together.
+        Assert.Equal(
+            Math.Min(pellets, 6),
+            Mixer.Current.Voices.Count(voice => voice.IsPlaying && voice.Clip.Name == sound)
+        );
     }
 
     [Theory]
@@ -628,22 +611,15 @@ public class WeaponTests : Arena
             bulletColor = Color.White,
             bulletWidth = 3,
         };
-        skin.weaponEffectOverrides.Add(effect);
-        try
-        {
-            Arm("st36");
-            Equip(skin);
-            Game.RunUntil(() => Readout.Loaded > 0);
-            Game.Tap(Key.MouseLeft);
-            var trail = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.Active).Line;
+        using var given = SkinOverride.Give(skin, effect);
+        Arm("st36");
+        Equip(skin);
+        Game.RunUntil(() => Readout.Loaded > 0);
+        Game.Tap(Key.MouseLeft);
+        var trail = Game.Scene.Root.FindAllInChildren<FadingLine>().Single(line => line.Entity.Active).Line;
 
-            Assert.Equal(Attack_ST36.BoltLook.Color.ToRgba(), Undimmed(trail.Color).ToRgba());
-            Assert.Equal(Effects.TrailWidth(Attack_ST36.BoltLook.Width), trail.Width, 0.0001f);
-        }
-        finally
-        {
-            skin.weaponEffectOverrides.Remove(effect);
-        }
+        Assert.Equal(Attack_ST36.BoltLook.Color.ToRgba(), Undimmed(trail.Color).ToRgba());
+        Assert.Equal(Effects.TrailWidth(Attack_ST36.BoltLook.Width), trail.Width, 0.0001f);
     }
 
     [Fact]
