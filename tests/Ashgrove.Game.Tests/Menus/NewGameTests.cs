@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Ashgrove.Game.Tests.Menus;
 
 public class NewGameTests
@@ -162,6 +164,22 @@ public class NewGameTests
         game.WaitForScene(SceneNames.Survival);
         Assert.Equal(SaveData.Difficulty.Hell, SaveData.Current.difficulty);
     }
+
+    /// <summary>A player looks for what the tutorial tells them to make by the name the backpack gives it.</summary>
+    [Fact]
+    public void TheTutorialNamesEachItemAsTheBackpackDoes() =>
+        Assert.All(
+            from page in TutorialPage.All
+            from step in page.Steps
+            from item in Catalogue.Items
+            where NamesAsAWord(step.Text, item.Name)
+            select (Step: LocaleTable.Entries[step.Text].English, Item: LocaleTable.Entries[item.Name].English),
+            named => Assert.Contains(named.Item, named.Step, StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>Whether a Korean text holds the name as a word of its own, bare or with a particle after it.</summary>
+    private static bool NamesAsAWord(string text, string name) =>
+        Regex.IsMatch(text, $"(?<![가-힣]){Regex.Escape(name)}(?:으로|[을를은는이가와과로에의도나만])?(?![가-힣])");
 
     [Fact]
     public void EveryChallengeLevelIsDescribed() =>
