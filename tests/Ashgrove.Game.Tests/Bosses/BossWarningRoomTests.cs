@@ -18,10 +18,14 @@ public sealed class BossWarningRoomTests
     public void HostAndGuestMarkTheStrikeBeforeItLands(RandomClassicBossType kind, float distance)
     {
         using var boss = new BossRoom();
+        foreach (var game in (int[])[0, Guest])
+            boss.Room.In(game, () => LimitVision(SaveData.Current));
         boss.Spawn(kind, new Vector2(distance, 0));
         boss.Survive(until: () => Warning(boss, 0) is not null && Warning(boss, Guest) is not null, 60);
         var (host, guest) = (Warning(boss, 0)!, Warning(boss, Guest)!);
         Assert.Equal(host.Outline, guest.Outline);
+        // The boss hides where the player cannot see, but the strike that he marks shows on either screen.
+        Assert.All((int[])[0, Guest], game => boss.Room.In(game, () => AssertShowsThroughTheDarkness(game)));
         var (hostAim, guestAim) = (
             boss.Room.In(0, () => host.Entity.Rotation),
             boss.Room.In(Guest, () => guest.Entity.Rotation)
@@ -36,6 +40,21 @@ public sealed class BossWarningRoomTests
         Assert.InRange(boss.Room.In(0, () => Overreach(fought: null)), -1000, 0);
         Assert.InRange(boss.Room.In(Guest, () => Overreach(fought: null)), -1000, 0);
         boss.Survive(until: () => Warning(boss, 0) is null && Warning(boss, Guest) is null, 5);
+    }
+
+    private static void LimitVision(SaveData data)
+    {
+        data.challengeLevels[(int)ChallengeType.LimitedVision] = (int)ChallengeLevel.Extinction;
+        ChallengeSystem.NotifySettingsChanged();
+    }
+
+    private static void AssertShowsThroughTheDarkness(int game)
+    {
+        var drawn = BossSpawner.Instance.GetActiveBosses().Single().FindAllInChildren<Renderer>().ToArray();
+        Assert.Contains(drawn, view => view.IsMasked);
+        Assert.All(drawn.Where(view => view.Entity.FindInParents<BossThreat>() is not null), view =>
+            Assert.False(view.IsMasked, $"game {game}: {view.Entity.Path}")
+        );
     }
 
     private static float Overreach(Entity? fought)

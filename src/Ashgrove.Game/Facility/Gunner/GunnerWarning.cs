@@ -1,6 +1,9 @@
 namespace Ashgrove.Game.Facility;
 
-/// <summary>Shows on the floor where an attack is about to land.</summary>
+/// <summary>
+/// Shows on the floor where an attack is about to land. Limited vision leaves the rings and the cone whole, which take
+/// in the ground about the player, so that he finds the way out of them wherever it lies.
+/// </summary>
 public sealed class GunnerWarning(Entity root, Action<float> fill)
 {
     private const float LeastWidth = 0.08f;
@@ -9,7 +12,10 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
     /// <summary>How far out from the Gunner, in world units, a fight's view shows the MP4's safe gap.</summary>
     private const float Mp4GapSeen = 6;
 
-    /// <summary>A strip ahead that blinks twice, from faint to the colour's full strength.</summary>
+    /// <summary>
+    /// A strip ahead that blinks twice, from faint to the colour's full strength. Limited vision hides it where the
+    /// player cannot see, as it hides the slash that follows it and the strips of his shots.
+    /// </summary>
     public static GunnerWarning BlinkingStrip(Entity parent, float length, float width, Color color)
     {
         var root = parent.AddChild("Warning");
@@ -18,6 +24,7 @@ public sealed class GunnerWarning(Entity root, Action<float> fill)
             new SpriteView(Sprite.White) { Size = new(length, MathF.Max(width, LeastWidth)) }
         );
         root.Add(BossThreat.Strip(length, width));
+        FovVisibilityTarget.Ensure(root);
         return new(root, progress =>
             strip.Color = color.WithAlpha(
                 (color.A - FaintAlpha) * Maths.Clamp01(MathF.Cos(4 * MathF.PI * progress) * 0.5f + 0.5f) + FaintAlpha
