@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Tests;
 internal sealed class SkinOverride : IDisposable
 {
     /// <summary>The yellow that a stun gun's arcs take when a skin gives them an empty list of colours.</summary>
-    public static readonly uint ArcYellow = new Color(1, 0.92156863f, 0.015686275f).ToRgba();
+    public static readonly uint ArcYellow = Color.Yellow.ToRgba();
 
     private readonly Item skin;
     private readonly SkinAttackEffectOverride effect;

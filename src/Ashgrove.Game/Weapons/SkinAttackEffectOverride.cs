@@ -17,7 +17,7 @@ public sealed class SkinAttackEffectOverride
     public List<Color>? electricColors { get; init; }
 
     /// <summary>The stun gun's arcs of a skin whose list of arc colours is empty.</summary>
-    private static readonly IReadOnlyList<Color> NoArcColors = [new Color(1, 0.92156863f, 0.015686275f)];
+    private static readonly IReadOnlyList<Color> NoArcColors = [Color.Yellow];
 
     /// <summary>The colours that the stun gun's arcs take of the first of the overrides to name any, or none.</summary>
     public static IReadOnlyList<Color>? ArcColorsOf(IReadOnlyList<SkinAttackEffectOverride> overrides) =>

@@ -28,7 +28,7 @@ public sealed class JoiningTests : RoomTest
         foreach (var game in new[] { 0, 1 })
         {
             var line = Room.In(game, () => ListTexts.Instance.History.Single(entry => entry.Text == "Guest1 joined."));
-            Assert.Equal(new Color(1, 0.92156863f, 0.015686275f), line.BaseColor);
+            Assert.Equal(Color.Yellow, line.BaseColor);
         }
         // The host opened the room: nobody reads that it joined, least of all the host.
         Assert.Single(Room.In(0, () => ListTexts.Instance.History.Where(entry => entry.Text.EndsWith(" joined."))));

@@ -9,6 +9,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Black => new(0, 0, 0);
     public static Color Clear => new(0, 0, 0, 0);
 
+    /// <summary>The bright yellow (255, 235, 4) of the room's feed, the charged drone and the player's own row.</summary>
+    public static Color Yellow => new(1, 0.92156863f, 0.015686275f);
+
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <inheritdoc cref="TryParseHex"/>

@@ -4,7 +4,7 @@ namespace Ashgrove.Game.Multiplayer;
 public sealed partial class MPlayerManager
 {
     /// <summary>The yellow of the room's lines in the feed.</summary>
-    internal static readonly Color FeedYellow = new(1, 0.92156863f, 0.015686275f);
+    internal static readonly Color FeedYellow = Color.Yellow;
 
     /// <summary>A colour pack that colours none of its four characters.</summary>
     private const int NoColours = -1;

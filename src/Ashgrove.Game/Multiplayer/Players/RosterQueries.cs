@@ -11,7 +11,7 @@ public static class RosterQueries
 {
     private static readonly ImmutableArray<Color> SlotColors =
     [
-        new(1, 0.92156863f, 0.015686275f),
+        Color.Yellow,
         new(1, 0.5f, 0),
         new(0, 1, 0),
         new(0, 1, 1),

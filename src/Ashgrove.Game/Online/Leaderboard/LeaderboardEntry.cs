@@ -3,7 +3,7 @@ namespace Ashgrove.Game.Online;
 /// <summary>One row of the leaderboard: rank, icon, coloured nickname and level. Any part may be left out.</summary>
 public sealed class LeaderboardEntry : Component
 {
-    public static Color Highlight => new(1, 0.92156863f, 0.015686275f);
+    public static Color Highlight => Color.Yellow;
 
     public Image? highlightBg { get; init; }
     public Label? rankText { get; init; }

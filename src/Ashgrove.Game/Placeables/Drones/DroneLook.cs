@@ -47,7 +47,7 @@ public sealed class DroneLook : Component
 {
     private const float GlowRadius = 1.5f;
     private const float ChargedGlowRadius = 4;
-    private static readonly Color ChargedColor = new(1, 0.92156863f, 0.015686275f);
+    private static readonly Color ChargedColor = Color.Yellow;
 
     private IDroneLookSource source = null!;
     private DroneState? shown;
