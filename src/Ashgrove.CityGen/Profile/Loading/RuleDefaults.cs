@@ -1,20 +1,12 @@
-using YamlDotNet.Core;
 using YamlDotNet.Serialization;
 
 namespace Ashgrove.CityGen;
 
 /// <summary>Fills in what a row may leave out: an id that follows from its content, and a salt that follows from its id.</summary>
-internal sealed class RuleDefaults(INodeDeserializer inner) : INodeDeserializer
+internal sealed class RuleDefaults(INodeDeserializer inner) : NodeHook(inner)
 {
-    public bool Deserialize(
-        IParser parser,
-        Type type,
-        Func<IParser, Type, object?> nested,
-        out object? value,
-        ObjectDeserializer root
-    )
+    protected override bool After(Type type, object? value, bool isRead, int line)
     {
-        var isRead = inner.Deserialize(parser, type, nested, out value, root);
         if (value is ProfileRule { stableId: "" } rule)
             rule.stableId = DefaultId(rule);
         if (value is SaltedRule { randomSalt: 0 } salted)
