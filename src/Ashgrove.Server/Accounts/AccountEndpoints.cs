@@ -1,4 +1,5 @@
 using System.Security.Claims;
+using System.Text.Json.Nodes;
 using Ashgrove.Server.Data;
 using Ashgrove.Server.Functions;
 using Ashgrove.Server.Hosting;
@@ -41,10 +42,9 @@ public static class AccountEndpoints
         TimeProvider clock
     )
     {
-        if (await RequestBody.ReadJsonObjectAsync(http) is not { } body)
-            return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
-        if (Credentials.Email(body) is not { } email)
-            return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
+        var (body, email, refusal) = await AddressedAsync(http);
+        if (refusal is not null)
+            return refusal;
         if (Credentials.Password(body) is not { } password)
             return AccountError.Result(AccountError.InvalidPassword, "The password needs 8 to 128 characters.");
         if (await users.FindByEmailAsync(email) is not null)
@@ -78,10 +78,9 @@ public static class AccountEndpoints
         TimeProvider clock
     )
     {
-        if (await RequestBody.ReadJsonObjectAsync(http) is not { } body)
-            return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
-        if (Credentials.Email(body) is not { } email)
-            return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
+        var (body, email, refusal) = await AddressedAsync(http);
+        if (refusal is not null)
+            return refusal;
         var address = SignInThrottle.AddressOf(http);
         if (throttle.Begin(email, address) is { } wait)
             return TooManyGuesses(http, wait);
@@ -114,7 +113,7 @@ public static class AccountEndpoints
     )
     {
         if (await users.GetUserAsync(user) is not { } account)
-            return AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
+            return NotSignedIn();
         var profile = await db.Profiles.AsNoTracking().SingleOrDefaultAsync(p => p.AccountId == account.Id);
         if (profile is not null && Blocks.IsBlocked(profile, clock.GetUtcNow().ToUnixTimeMilliseconds()))
             return AccountError.Result(
@@ -127,9 +126,7 @@ public static class AccountEndpoints
 
     /// <summary>The account as the database holds it now, so a verification made in the browser shows.</summary>
     private static async Task<IResult> Current(ClaimsPrincipal user, UserManager<Account> users) =>
-        await users.GetUserAsync(user) is { } account
-            ? Results.Json(Describe(account))
-            : AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
+        await users.GetUserAsync(user) is { } account ? Results.Json(Describe(account)) : NotSignedIn();
 
     /// <summary>Ends every sign-in of the account, on every device, with its links to the hubs.</summary>
     private static async Task<IResult> SignOut(ClaimsPrincipal user, UserManager<Account> users, LinkGuard links)
@@ -150,7 +147,7 @@ public static class AccountEndpoints
     )
     {
         if (await users.GetUserAsync(http.User) is not { } account)
-            return AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
+            return NotSignedIn();
         if (account.EmailConfirmed)
             return Results.Json(new { sent = false, verified = true });
         return await MailAsync(
@@ -161,8 +158,8 @@ public static class AccountEndpoints
             a => a.VerificationMailSentAtMillis,
             (a, t) => a.VerificationMailSentAtMillis = t,
             () => users.GenerateEmailConfirmationTokenAsync(account),
-            (token, language) =>
-                mail.SendVerificationAsync(account.Email!, account.Id, token, language, http.RequestAborted),
+            mail,
+            AccountMail.Verification,
             new { sent = true, verified = false },
             TooSoon()
         );
@@ -178,10 +175,9 @@ public static class AccountEndpoints
         TimeProvider clock
     )
     {
-        if (await RequestBody.ReadJsonObjectAsync(http) is not { } body)
-            return AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary.");
-        if (Credentials.Email(body) is not { } email)
-            return AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed.");
+        var (_, email, refusal) = await AddressedAsync(http);
+        if (refusal is not null)
+            return refusal;
         var sent = new { sent = true };
         if (await users.FindByEmailAsync(email) is not { } account)
             return Results.Json(sent);
@@ -193,7 +189,8 @@ public static class AccountEndpoints
             a => a.ResetMailSentAtMillis,
             (a, t) => a.ResetMailSentAtMillis = t,
             () => users.GeneratePasswordResetTokenAsync(account),
-            (token, language) => mail.SendResetAsync(account.Email!, account.Id, token, language, http.RequestAborted),
+            mail,
+            AccountMail.Reset,
             sent,
             Results.Json(sent)
         );
@@ -211,7 +208,8 @@ public static class AccountEndpoints
         Func<Account, long?> last,
         Action<Account, long?> stamp,
         Func<Task<string>> token,
-        Func<string, PageText, Task> send,
+        AccountMail mail,
+        AccountMail.Kind kind,
         object sent,
         IResult tooSoon
     )
@@ -226,7 +224,7 @@ public static class AccountEndpoints
         var language = PageText.For(http.Request);
         try
         {
-            await send(made, language);
+            await mail.SendAsync(kind, account.Email!, account.Id, made, language, http.RequestAborted);
             return Results.Json(sent);
         }
         catch (Exception e) when (e is not OperationCanceledException)
@@ -264,6 +262,19 @@ public static class AccountEndpoints
             email = account.Email,
             verified = account.EmailConfirmed,
         };
+
+    /// <summary>The request's dictionary and the e-mail address it gives, or the answer that refuses it.</summary>
+    private static async Task<(JsonObject Body, string Email, IResult? Refusal)> AddressedAsync(HttpContext http)
+    {
+        if (await RequestBody.ReadJsonObjectAsync(http) is not { } body)
+            return ([], "", AccountError.Result(AccountError.BadRequest, "The request is not a JSON dictionary."));
+        if (Credentials.Email(body) is not { } email)
+            return (body, "", AccountError.Result(AccountError.InvalidEmail, "The e-mail address is malformed."));
+        return (body, email, null);
+    }
+
+    private static IResult NotSignedIn() =>
+        AccountError.Result(AccountError.NotSignedIn, "Not signed in.", StatusCodes.Status401Unauthorized);
 
     private static IResult EmailInUse() =>
         AccountError.Result(AccountError.EmailInUse, "The e-mail address is in use.", StatusCodes.Status409Conflict);

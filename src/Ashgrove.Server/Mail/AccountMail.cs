@@ -13,51 +13,25 @@ public sealed class AccountMail(IOptions<ServerSettings> settings, PublicAddress
 {
     private static readonly HtmlEncoder Encoder = HtmlEncoder.Create(UnicodeRanges.All);
 
-    public Task SendVerificationAsync(
-        string to,
-        string accountId,
-        string token,
-        PageText language,
-        CancellationToken cancel
-    ) =>
-        SendAsync(
-            to,
-            "/accounts/verify",
-            accountId,
-            token,
-            language,
-            t => (t.VerifySubject, t.VerifyMail, t.VerifyButton),
-            cancel
-        );
+    /// <summary>A kind of mail: the page its link opens, and its subject, text and button in a language.</summary>
+    public sealed record Kind(string Path, Func<PageText, (string Subject, string Text, string Button)> Words);
 
-    public Task SendResetAsync(
-        string to,
-        string accountId,
-        string token,
-        PageText language,
-        CancellationToken cancel
-    ) =>
-        SendAsync(
-            to,
-            "/accounts/reset",
-            accountId,
-            token,
-            language,
-            t => (t.ResetSubject, t.ResetMail, t.ResetButton),
-            cancel
-        );
+    public static readonly Kind Verification = new("/accounts/verify", t =>
+        (t.VerifySubject, t.VerifyMail, t.VerifyButton)
+    );
 
-    private async Task SendAsync(
+    public static readonly Kind Reset = new("/accounts/reset", t => (t.ResetSubject, t.ResetMail, t.ResetButton));
+
+    public async Task SendAsync(
+        Kind kind,
         string to,
-        string path,
         string accountId,
         string token,
         PageText language,
-        Func<PageText, (string Subject, string Text, string Button)> words,
         CancellationToken cancel
     )
     {
-        var link = address.Link(path, ("id", accountId), ("token", token));
+        var link = address.Link(kind.Path, ("id", accountId), ("token", token));
         var languages =
             language == PageText.Korean
                 ? new[] { PageText.Korean, PageText.English }
@@ -65,17 +39,17 @@ public sealed class AccountMail(IOptions<ServerSettings> settings, PublicAddress
         var message = new MimeMessage();
         message.From.Add(MailboxAddress.Parse(settings.Value.Mail.From));
         message.To.Add(MailboxAddress.Parse(to));
-        message.Subject = words(languages[0]).Subject;
+        message.Subject = kind.Words(languages[0]).Subject;
         var body = new BodyBuilder
         {
-            TextBody = string.Join("\n\n", languages.Select(l => $"{words(l).Text}\n{link}")) + "\n",
+            TextBody = string.Join("\n\n", languages.Select(l => $"{kind.Words(l).Text}\n{link}")) + "\n",
             HtmlBody =
                 "<div style=\"font-family:sans-serif;background:#12151a;color:#f2efe6;padding:32px;border-radius:16px\">"
                 + string.Concat(
                     languages.Select(l =>
-                        $"<p style=\"margin:0 0 16px\">{Encoder.Encode(words(l).Text)}</p>"
+                        $"<p style=\"margin:0 0 16px\">{Encoder.Encode(kind.Words(l).Text)}</p>"
                         + $"<p style=\"margin:0 0 32px\"><a href=\"{Encoder.Encode(link)}\" style=\"color:#e5a23c\">"
-                        + $"{Encoder.Encode(words(l).Button)}</a></p>"
+                        + $"{Encoder.Encode(kind.Words(l).Button)}</a></p>"
                     )
                 )
                 + "</div>",
