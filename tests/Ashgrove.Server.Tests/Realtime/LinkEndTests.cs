@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using static Ashgrove.Server.Tests.Fixture.LobbyClient;
+using static Ashgrove.Server.Tests.Fixture.SignInEnds;
 
 namespace Ashgrove.Server.Tests.Realtime;
 
@@ -16,15 +17,11 @@ namespace Ashgrove.Server.Tests.Realtime;
 /// link, the calls on it are refused, and an idle link is closed too.</summary>
 public sealed class LinkEndTests(LiveServer server) : IClassFixture<LiveServer>
 {
-    /// <summary>Only a guard against a hang: the links close far sooner, even on a busy machine.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
-
     public static TheoryData<string> Cases => [.. Endings.Keys];
 
     private static readonly Dictionary<string, Func<LiveServer, SignedIn, Task>> Endings = new()
     {
-        ["sign-out"] = async (_, player) =>
-            Assert.Equal(HttpStatusCode.OK, (await player.Http.PostAsync("/accounts/sign-out", null)).StatusCode),
+        ["sign-out"] = SignOutAsync,
         ["a new password set through the mailed link"] = async (server, player) =>
         {
             string token;
@@ -43,7 +40,7 @@ public sealed class LinkEndTests(LiveServer server) : IClassFixture<LiveServer>
             var page = await server.CreateClient().PostAsync("/accounts/reset", new FormUrlEncodedContent(form));
             Assert.Contains("Your password is changed", await page.Content.ReadAsStringAsync());
         },
-        ["the operator's block"] = (server, player) => server.AdminAsync("block", player.Id, "--reason", "test"),
+        ["the operator's block"] = BlockAsync,
         ["a block that another server wrote"] = async (server, player) =>
         {
             await server.WithDbAsync(async db =>
@@ -55,11 +52,7 @@ public sealed class LinkEndTests(LiveServer server) : IClassFixture<LiveServer>
             });
             server.Clock.Advance(LinkGuard.Recheck);
         },
-        ["the token's hour"] = (server, _) =>
-        {
-            server.Clock.Advance(SignInTokens.Lifetime);
-            return Task.CompletedTask;
-        },
+        ["the token's hour"] = OutliveTokenAsync,
     };
 
     [Theory]
@@ -88,16 +81,5 @@ public sealed class LinkEndTests(LiveServer server) : IClassFixture<LiveServer>
         var other = await server.SignInAgainAsync(bystander);
         await using var otherLobby = await LobbyClient.ConnectAsync(server, other);
         Assert.NotNull(await otherLobby.RegisterAsync(NewRoom(), NewRegion()));
-    }
-
-    private static Task ClosedAsync(HubConnection connection)
-    {
-        var closed = new TaskCompletionSource();
-        connection.Closed += _ =>
-        {
-            closed.TrySetResult();
-            return Task.CompletedTask;
-        };
-        return closed.Task;
     }
 }

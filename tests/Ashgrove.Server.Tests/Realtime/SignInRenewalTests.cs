@@ -10,6 +10,7 @@ using Ashgrove.Server.Tests.Fixture;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
 using static Ashgrove.Server.Tests.Fixture.LobbyClient;
+using static Ashgrove.Server.Tests.Fixture.SignInEnds;
 
 namespace Ashgrove.Server.Tests.Realtime;
 
@@ -17,21 +18,13 @@ namespace Ashgrove.Server.Tests.Realtime;
 /// then outlive the first token. An account that may no longer be signed in cannot renew, on either road.</summary>
 public sealed class SignInRenewalTests(LiveServer server) : IClassFixture<LiveServer>
 {
-    /// <summary>Only a guard against a hang: the links close far sooner, even on a busy machine.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
-
     public static TheoryData<string> Refusals => [.. Ended.Keys];
 
     private static readonly Dictionary<string, Func<LiveServer, SignedIn, Task>> Ended = new()
     {
-        ["signed out"] = async (_, player) =>
-            Assert.Equal(HttpStatusCode.OK, (await player.Http.PostAsync("/accounts/sign-out", null)).StatusCode),
-        ["blocked"] = (server, player) => server.AdminAsync("block", player.Id, "--reason", "test"),
-        ["past the token's hour"] = (server, _) =>
-        {
-            server.Clock.Advance(SignInTokens.Lifetime);
-            return Task.CompletedTask;
-        },
+        ["signed out"] = SignOutAsync,
+        ["blocked"] = BlockAsync,
+        ["past the token's hour"] = OutliveTokenAsync,
     };
 
     [Fact]
@@ -137,16 +130,5 @@ public sealed class SignInRenewalTests(LiveServer server) : IClassFixture<LiveSe
     {
         var response = await http.PostAsync("/accounts/renew", null);
         return (response.StatusCode, (await response.Content.ReadFromJsonAsync<JsonObject>())!);
-    }
-
-    private static Task ClosedAsync(HubConnection connection)
-    {
-        var closed = new TaskCompletionSource();
-        connection.Closed += _ =>
-        {
-            closed.TrySetResult();
-            return Task.CompletedTask;
-        };
-        return closed.Task;
     }
 }
