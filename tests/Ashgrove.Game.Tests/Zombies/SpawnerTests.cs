@@ -155,17 +155,19 @@ public class SpawnerTests
         Assert.DoesNotContain(Living, zombie => zombie.IsResearchFacilityEnhanced);
     }
 
+    /// <summary>A facility whose entries offer no place: like the open sky, it has no candidate of its own.</summary>
     private sealed class FacilityWithoutEntries : IWorldSpawnStrategy
     {
         public bool TryGetNaturalZombieSpawnCandidate(
             Vector2 targetPosition,
             out Vector2 candidatePosition,
             out WorldNaturalZombieSpawnModifier modifier
-        )
-        {
-            (candidatePosition, modifier) = (default, default);
-            return false;
-        }
+        ) =>
+            DefaultWorldStrategy.Shared.TryGetNaturalZombieSpawnCandidate(
+                targetPosition,
+                out candidatePosition,
+                out modifier
+            );
 
         public bool IsAmbientSpawnTargetEligible(Vector2 targetPosition) => false;
 
