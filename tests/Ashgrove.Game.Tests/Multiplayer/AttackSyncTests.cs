@@ -6,13 +6,13 @@ public sealed class AttackSyncTests : RoomTest
     private const int Shooter = 1;
     private const int Friend = 2;
 
-    private CallForger shooterLink = null!;
+    private readonly CallForger shooterLink;
 
     public AttackSyncTests()
         : base(guests: 2)
     {
         Room.StartHost();
-        Room.JoinAndSpawn(Shooter, wrap: connection => shooterLink = new CallForger(connection));
+        shooterLink = Room.JoinForging(Shooter);
         Room.JoinAndSpawn(Friend);
     }
 

@@ -27,13 +27,10 @@ public sealed class BossForgedCallTests : RoomTest
     public BossForgedCallTests()
         : base(guests: 3)
     {
-        CallForger? cheat = null;
-        CallForger? onlooker = null;
         Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
         Room.JoinAndSpawn(Victim);
-        Room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
-        Room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
-        (forger, onlookerForger) = (cheat!, onlooker!);
+        forger = Room.JoinForging(Cheat);
+        onlookerForger = Room.JoinForging(Onlooker, PlayerType.Spectator);
 
         // The flower stands so far off that its own tentacles reach nobody.
         var cheatsPlace = Room.In(Cheat, () => PlayerGeneral.Instance.Position);
@@ -214,49 +211,19 @@ public sealed class BossForgedCallTests : RoomTest
                 // The cheat stands a little way short of the head, near enough to be believed caught.
                 var near = Room.In(0, () => chasingCheat.HeadPositionNet);
                 Room.In(Cheat, () => PlayerGeneral.Instance.Teleport(near + new Vector2(2, 0)));
-                forger.Forge(
-                    Claim(
-                        CallForger.AimedAt(
-                            forger.LastSent(
-                                Copy<MRafflesiaTentacle>(Cheat, caught),
-                                nameof(MRafflesiaTentacle.RPC_NotifyCaught)
-                            ),
-                            chasingCheat
-                        )
-                    )
-                );
+                forger.Forge(CatchOf(chasingCheat));
                 Room.Run(PlayerReach.WaitSeconds + 0.3f);
                 Assert.True(Room.In(0, () => chasingCheat.IsCaughtNet));
                 break;
             case "a catch of blood from across the map":
                 Assert.False(Room.In(0, () => blood.HeadPositionNet).IsWithin(20, PlayerOnHost(Cheat)));
-                forger.Forge(
-                    Claim(
-                        CallForger.AimedAt(
-                            forger.LastSent(
-                                Copy<MRafflesiaTentacle>(Cheat, caught),
-                                nameof(MRafflesiaTentacle.RPC_NotifyCaught)
-                            ),
-                            blood
-                        )
-                    )
-                );
+                forger.Forge(CatchOf(blood));
                 // The host waits a moment for a pose that would bring the cheat near, and none comes.
                 Room.Run(PlayerReach.WaitSeconds + 0.3f);
                 Assert.False(Room.In(0, () => blood.IsCaughtNet));
                 break;
             case "a catch reported by a spectator":
-                onlookerForger.Forge(
-                    Claim(
-                        CallForger.AimedAt(
-                            forger.LastSent(
-                                Copy<MRafflesiaTentacle>(Cheat, caught),
-                                nameof(MRafflesiaTentacle.RPC_NotifyCaught)
-                            ),
-                            blood
-                        )
-                    )
-                );
+                onlookerForger.Forge(CatchOf(blood));
                 Room.Run(0.3f);
                 Assert.False(Room.In(0, () => blood.IsCaughtNet));
                 break;
@@ -302,8 +269,15 @@ public sealed class BossForgedCallTests : RoomTest
             writer.Write(0f);
         });
 
-    private static byte[] Claim(byte[] call) =>
-        CallForger.WithArguments(call, (ref NetWriter writer) => writer.Write(true));
+    /// <summary>The cheat's word that its tentacle caught it, rewritten to name another tentacle, and a catch.</summary>
+    private byte[] CatchOf(MRafflesiaTentacle tentacle) =>
+        CallForger.WithArguments(
+            CallForger.AimedAt(
+                forger.LastSent(Copy<MRafflesiaTentacle>(Cheat, caught), nameof(MRafflesiaTentacle.RPC_NotifyCaught)),
+                tentacle
+            ),
+            (ref NetWriter writer) => writer.Write(true)
+        );
 
     /// <summary>A game's copy of one of the host's components.</summary>
     private T Copy<T>(int game, NetworkComponent onHost)

@@ -11,14 +11,14 @@ public sealed class DroppedItemForgedCallTests : RoomTest
     private const int Nobody = 3;
 
     private readonly Vector2 spot;
-    private CallForger forger = null!;
+    private readonly CallForger forger;
     private CallForger nobodysForger = null!;
 
     public DroppedItemForgedCallTests()
         : base(guests: 3)
     {
         Room.StartHost();
-        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        forger = Room.JoinForging(Cheat);
         Room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
         Room.Join(Nobody, (PlayerType)7, connection => nobodysForger = new CallForger(connection));
         StopAmbientSpawns();

@@ -16,13 +16,13 @@ public sealed class FacilityForgedCallTests : RoomTest
     private const int Nobody = 3;
     private const int FullPower = 40;
 
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public FacilityForgedCallTests()
         : base(guests: 3)
     {
         Room.StartHost(new GameStart { MapId = MapIds.Generated, Size = RandomClassicMapSizePreset.Tiny });
-        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        forger = Room.JoinForging(Cheat);
         Room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
         Room.Join(Nobody, (PlayerType)7);
         Room.Run(0.3f);

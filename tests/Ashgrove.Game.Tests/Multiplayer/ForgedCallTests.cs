@@ -11,14 +11,14 @@ public sealed class ForgedCallTests : RoomTest
     private const int Victim = 1;
     private const int Cheat = 2;
 
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public ForgedCallTests()
         : base(guests: 3)
     {
         Room.StartHost();
         Room.JoinAndSpawn(Victim);
-        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        forger = Room.JoinForging(Cheat);
         forger.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
     }
 

@@ -97,6 +97,15 @@ public sealed class MultiplayerHarness : IDisposable
         Run(0.2f);
     }
 
+    /// <summary>Joins and spawns a guest as <see cref="JoinAndSpawn"/> does, behind a connection that watches and forges
+    /// its calls.</summary>
+    internal CallForger JoinForging(int guest, PlayerType type = PlayerType.Player)
+    {
+        CallForger? forger = null;
+        JoinAndSpawn(guest, type, connection => forger = new CallForger(connection));
+        return forger!;
+    }
+
     /// <summary>The host learns, as from a ticket it could check, the account of a guest and its right to administer.</summary>
     public void Confirm(int guest, string uid, bool isAdmin, TicketProfile? profile = null) =>
         JoinClaims.Of(RunnerOf(0)).Confirm(PlayerOf(guest), uid, isAdmin, profile);

@@ -12,14 +12,14 @@ public sealed class OwnerCallForgedCallTests : RoomTest
     private const int Victim = 1;
     private const int Cheat = 2;
 
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public OwnerCallForgedCallTests()
         : base(guests: 2)
     {
         Room.StartHost();
         Room.JoinAndSpawn(Victim);
-        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        forger = Room.JoinForging(Cheat);
     }
 
     /// <summary>Whether this table forges a call: one that only the owner of a part of an avatar may make.</summary>

@@ -10,14 +10,14 @@ public sealed class PetForgedCallTests : RoomTest
     private const int Cheat = 2;
     private const int Onlooker = 3;
 
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public PetForgedCallTests()
         : base(guests: 3)
     {
         Room.StartHost();
         Room.JoinAndSpawn(Victim);
-        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        forger = Room.JoinForging(Cheat);
         Room.JoinAndSpawn(Onlooker, PlayerType.Spectator);
         Room.In(Victim, () => MPetManager.Instance.RequestSpawnPet(Dog));
         Room.Run(0.5f);

@@ -14,15 +14,15 @@ public sealed class PlayerActionForgedCallTests : RoomTest
     private const int Watcher = 3;
 
     private readonly int arrowId = Catalogue.Item("arrow").id;
-    private CallForger forger = null!;
-    private CallForger victimLink = null!;
+    private readonly CallForger forger;
+    private readonly CallForger victimLink;
 
     public PlayerActionForgedCallTests()
         : base(guests: 3)
     {
         Room.StartHost();
-        Room.JoinAndSpawn(Victim, wrap: connection => victimLink = new CallForger(connection));
-        Room.JoinAndSpawn(Cheat, wrap: connection => forger = new CallForger(connection));
+        victimLink = Room.JoinForging(Victim);
+        forger = Room.JoinForging(Cheat);
         Room.JoinAndSpawn(Watcher, PlayerType.Spectator);
         forger.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);
         victimLink.LearnCallKind(forger.LastSent(Own.PlayerTransformSync)[0]);

@@ -13,22 +13,19 @@ public sealed class ChestForgedCallTests : IDisposable
     // The cheat's account is unconfirmed, so that it reads empty, as the owner of the host's chests does.
     private const int Cheat = PlacementRoom.Unconfirmed;
     private const int Victim = PlacementRoom.Guest;
-    private const int Watcher = 3;
+    private const int Watcher = PlacementRoom.Watcher;
 
     private readonly PlacementRoom room;
     private readonly MultiplayerHarness harness;
     private readonly PlaceableObjectDefault hostsChest;
     private readonly PlaceableObjectDefault victimsChest;
     private readonly PlaceableObjectDefault openChest;
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public ChestForgedCallTests()
     {
-        room = new PlacementRoom(guests: 2, wrapLast: connection => forger = new CallForger(connection));
+        (room, forger) = PlacementRoom.ForForgeries();
         harness = room.Room;
-        harness.AddGuest();
-        harness.Join(Watcher, PlayerType.Spectator);
-        harness.Run(0.5f);
 
         hostsChest = room.HostPlaces("wooden_chest", room.Near(3));
         openChest = room.HostPlaces("iron_chest", room.Near(-3));

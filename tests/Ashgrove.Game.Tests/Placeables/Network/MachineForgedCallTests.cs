@@ -13,22 +13,19 @@ public sealed class MachineForgedCallTests : IDisposable
 {
     private const int Victim = PlacementRoom.Guest;
     private const int Cheat = PlacementRoom.Unconfirmed;
-    private const int Watcher = 3;
+    private const int Watcher = PlacementRoom.Watcher;
 
     private readonly PlacementRoom room;
     private readonly MultiplayerHarness harness;
     private readonly PotatoPot ripePot;
     private readonly PotatoPot youngPot;
     private readonly SimpleTransmuter machine;
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public MachineForgedCallTests()
     {
-        room = new PlacementRoom(guests: 2, wrapLast: connection => forger = new CallForger(connection));
+        (room, forger) = PlacementRoom.ForForgeries();
         harness = room.Room;
-        harness.AddGuest();
-        harness.Join(Watcher, PlayerType.Spectator);
-        harness.Run(0.5f);
         room.QuietWithBattery(Watcher);
 
         ripePot = (PotatoPot)room.HostPlaces("potato_pot", room.Near(-2, 1));

@@ -11,6 +11,9 @@ internal sealed class PlacementRoom : IDisposable
     public const int Guest = 1;
     public const int Unconfirmed = 2;
 
+    /// <summary>The spectator of a room made <see cref="ForForgeries"/>.</summary>
+    public const int Watcher = 3;
+
     private readonly (
         int Guests,
         PlayerType LastType,
@@ -35,6 +38,18 @@ internal sealed class PlacementRoom : IDisposable
         Room.StartHost();
         for (var guest = 1; guest <= (joinedAtStart ?? guests); guest++)
             Join(guest);
+    }
+
+    /// <summary>A room to forge calls in: guest 1 the victim, guest 2 the cheat behind a connection that forges its
+    /// calls, and a spectator as guest <see cref="Watcher"/>.</summary>
+    public static (PlacementRoom Room, CallForger Forger) ForForgeries()
+    {
+        CallForger? forger = null;
+        var room = new PlacementRoom(guests: 2, wrapLast: connection => forger = new CallForger(connection));
+        room.Room.AddGuest();
+        room.Room.Join(Watcher, PlayerType.Spectator);
+        room.Room.Run(0.5f);
+        return (room, forger!);
     }
 
     /// <summary>A guest comes in and takes its place, seeing what the room holds by then.</summary>

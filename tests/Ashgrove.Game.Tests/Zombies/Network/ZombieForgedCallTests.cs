@@ -16,15 +16,15 @@ public sealed class ZombieForgedCallTests : RoomTest
 
     // The cheat's calls on it lend their shape to the spectator's forgeries.
     private readonly MZombieClone_ResearchFissionSpawn decoy;
-    private CallForger cheat = null!;
-    private CallForger onlooker = null!;
+    private readonly CallForger cheat;
+    private readonly CallForger onlooker;
 
     public ZombieForgedCallTests()
         : base(guests: 2)
     {
         Room.StartHost();
-        Room.JoinAndSpawn(Cheat, wrap: connection => cheat = new CallForger(connection));
-        Room.JoinAndSpawn(Onlooker, PlayerType.Spectator, connection => onlooker = new CallForger(connection));
+        cheat = Room.JoinForging(Cheat);
+        onlooker = Room.JoinForging(Onlooker, PlayerType.Spectator);
         // The pose that a player's device sends every tick is a call: its first byte tells calls from the rest.
         cheat.LearnCallKind(cheat.LastSent(Room.Roster(Cheat).Players[Cheat].playerGeneral!.PlayerTransformSync)[0]);
         Room.In(0, () =>
