@@ -59,4 +59,37 @@ public abstract class ZombieRoom : IDisposable
 
     protected int CopiesOn(int game) =>
         Room.In(game, () => MZombieManager.Current!.ZombieCloneRoot.FindAllInChildren<MZombieCloneDefault>().Count);
+
+    /// <summary>
+    /// How far ahead of the walking player a zombie that spits aims its first shot: the other player stands far off,
+    /// the walker walks up, and the zombie comes in <paramref name="away"/> units to the side of his way. The lead is
+    /// measured along his way, from where the zombie saw him as it wound up.
+    /// </summary>
+    protected float FirstSpitLead(int walker, ZombieType type, float away, float speed, float withinSeconds)
+    {
+        var other = walker == 0 ? Guest : 0;
+        Room.In(other, () => PlayerGeneral.Instance.Teleport(PlayerAt(other) + new Vector2(0, -25)));
+        Room.In(walker, () => Room.Game(walker).Hold(Key.W));
+        var from = PlayerAt(walker);
+        Room.Run(0.4f);
+        var way = Vector2.Normalize(PlayerAt(walker) - from);
+
+        var (shots, woundUpAt) = (new List<ZombieShot>(), new List<Vector2>());
+        var at = PlayerAt(walker) + new Vector2(-way.Y, way.X) * away;
+        Room.In(0, () =>
+        {
+            HostZombies.SpawnZombie(new ZombieData(type, 1000, 0, speed, true, at.X, at.Y));
+            var zombie = HostZombies.SpawnedZombieList[^1].ZombieDefault;
+            zombie.Happened += moment =>
+            {
+                if (moment is ShootingZombie.WindingUp)
+                    woundUpAt.Add(zombie.GetCurrentTargetPosition());
+                else if (moment is ShootingZombie.Spat spat)
+                    shots.Add(spat.Shot);
+            };
+        });
+        Room.RunUntil(() => shots.Count > 0, withinSeconds);
+        Room.In(walker, () => Room.Game(walker).Release(Key.W));
+        return Vector2.Dot(shots[0].Aim - woundUpAt[0], way);
+    }
 }
