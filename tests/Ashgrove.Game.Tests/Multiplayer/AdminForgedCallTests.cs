@@ -20,7 +20,7 @@ public sealed class AdminForgedCallTests : RoomTest
         : base(guests: 5)
     {
         Room.StartHost();
-        JoinConfirmed(Victim, PlayerType.Player);
+        Room.JoinConfirmed(Victim, PlayerType.Player);
         Room.In(Cheat, () =>
         {
             var holder = new Entity("Profile");
@@ -29,10 +29,10 @@ public sealed class AdminForgedCallTests : RoomTest
             profile.SaveOtherData();
             holder.Destroy();
         });
-        JoinConfirmed(Cheat, PlayerType.Player, connection => cheatLink = new CallForger(connection));
+        Room.JoinConfirmed(Cheat, PlayerType.Player, connection => cheatLink = new CallForger(connection));
         Room.In(Admin, () => Environments.IsAdmin = true);
-        JoinConfirmed(Admin, PlayerType.Admin);
-        JoinConfirmed(Watcher, PlayerType.Spectator);
+        Room.JoinConfirmed(Admin, PlayerType.Admin);
+        Room.JoinConfirmed(Watcher, PlayerType.Spectator);
         // The server gave this account the right, but it came in to play, not to administer.
         Room.Join(RightHolder, PlayerType.Player);
         Room.Confirm(RightHolder, MultiplayerHarness.UidOf(RightHolder), isAdmin: true);
@@ -171,13 +171,6 @@ public sealed class AdminForgedCallTests : RoomTest
         });
         Room.Run(1);
         Assert.Equal(0, Room.In(0, () => AdminCommandExecutor.Instance.PendingInventoryRequestCount));
-    }
-
-    private void JoinConfirmed(int guest, PlayerType type, Func<INetTransport, INetTransport>? wrap = null)
-    {
-        Room.Join(guest, type, wrap);
-        Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: type == PlayerType.Admin);
-        Room.RunUntil(() => Room.IsReady(guest));
     }
 
     private void DelayVictim() =>

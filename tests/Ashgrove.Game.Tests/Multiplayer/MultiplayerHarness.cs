@@ -97,6 +97,19 @@ public sealed class MultiplayerHarness : IDisposable
         Run(0.2f);
     }
 
+    /// <summary>Joins a guest whose account the host learns as from a ticket it could check, with the right to
+    /// administer when it comes in as an administrator, and steps until its avatar is bound to its slot.</summary>
+    public void JoinConfirmed(
+        int guest,
+        PlayerType type = PlayerType.Player,
+        Func<INetTransport, INetTransport>? wrap = null
+    )
+    {
+        Join(guest, type, wrap);
+        Confirm(guest, UidOf(guest), isAdmin: type == PlayerType.Admin);
+        RunUntil(() => IsReady(guest));
+    }
+
     /// <summary>Joins and spawns a guest as <see cref="JoinAndSpawn"/> does, behind a connection that watches and forges
     /// its calls.</summary>
     internal CallForger JoinForging(int guest, PlayerType type = PlayerType.Player)

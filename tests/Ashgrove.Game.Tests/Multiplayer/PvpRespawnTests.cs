@@ -160,20 +160,13 @@ public sealed class PvpRespawnTests : RoomTest
         );
     }
 
-    private void JoinConfirmed(int guest)
-    {
-        Room.Join(guest);
-        Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
-        Room.RunUntil(() => Room.IsReady(guest));
-        Room.Run(0.5f);
-    }
-
     [Fact]
     public void AGuestKnownByItsAccountThatLeavesDeadComesBackDeadForTheRestOfItsWaitWhateverItsGameSays()
     {
         const int victim = 1;
         Room.Leave(victim);
-        JoinConfirmed(victim);
+        Room.JoinConfirmed(victim);
+        Room.Run(0.5f);
         Room.In(victim, () => SaveData.Current.hp = 5);
         Room.Run(0.6f);
         Strike(2, victim, 50);
@@ -183,7 +176,8 @@ public sealed class PvpRespawnTests : RoomTest
 
         // Its game has forgotten the wait, and comes back alive and asking to respawn at once.
         Room.In(victim, () => (SaveData.Current.pvpRespawnCooldownRemaining, SaveData.Current.hp) = (0, 100));
-        JoinConfirmed(victim);
+        Room.JoinConfirmed(victim);
+        Room.Run(0.5f);
         Assert.All(Everybody, game => Assert.True(IsDeadIn(game, victim)));
         Room.In(victim, () => Room.Roster(victim).Players[victim].playerGeneral!.RPC_RequestSetDead(false, true));
         Room.Run(MPlayerGameover.PvpRespawnTime / 2 - 3);

@@ -23,8 +23,10 @@ public sealed class PlacementForgedCallTests : RoomTest
         : base(guests: 3)
     {
         Room.StartHost();
-        JoinConfirmed(Cheat, connection => forger = new CallForger(connection));
-        JoinConfirmed(Victim);
+        Room.JoinConfirmed(Cheat, wrap: connection => forger = new CallForger(connection));
+        Room.Run(0.3f);
+        Room.JoinConfirmed(Victim);
+        Room.Run(0.3f);
         Room.Join(Watcher, PlayerType.Spectator);
         Room.Run(0.5f);
 
@@ -241,14 +243,6 @@ public sealed class PlacementForgedCallTests : RoomTest
                 return true;
         }
         throw new ArgumentException(forgery);
-    }
-
-    private void JoinConfirmed(int guest, Func<INetTransport, INetTransport>? wrap = null)
-    {
-        Room.Join(guest, wrap: wrap);
-        Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
-        Room.RunUntil(() => Room.IsReady(guest));
-        Room.Run(0.3f);
     }
 
     private static Item Item(string key) => Catalogue.Item(key);

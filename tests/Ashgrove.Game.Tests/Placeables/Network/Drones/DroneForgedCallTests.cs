@@ -20,9 +20,13 @@ public sealed class DroneForgedCallTests : RoomTest
         : base(guests: 3)
     {
         Room.StartHost();
-        Join(Cheat, PlayerType.Player, connection => forger = new CallForger(connection));
-        Join(Victim, PlayerType.Player);
-        Join(Watcher, PlayerType.Spectator);
+        Room.JoinConfirmed(Cheat, wrap: connection => forger = new CallForger(connection));
+        Room.Run(0.3f);
+        Room.JoinConfirmed(Victim);
+        Room.Run(0.3f);
+        Room.Join(Watcher, PlayerType.Spectator);
+        Room.RunUntil(() => Room.IsReady(Watcher));
+        Room.Run(0.3f);
         foreach (var guest in new[] { Cheat, Victim })
             Room.In(guest, () =>
                 MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(
@@ -160,15 +164,6 @@ public sealed class DroneForgedCallTests : RoomTest
             copy.RPC_RequestSetReconLightLevel(3);
             copy.RPC_RequestSetReconObserving(true);
         });
-    }
-
-    private void Join(int guest, PlayerType type, Func<INetTransport, INetTransport>? wrap = null)
-    {
-        Room.Join(guest, type, wrap);
-        if (type == PlayerType.Player)
-            Room.Confirm(guest, MultiplayerHarness.UidOf(guest), isAdmin: false);
-        Room.RunUntil(() => Room.IsReady(guest));
-        Room.Run(0.3f);
     }
 
     private ReconDroneBody RealOf(int owner) =>
