@@ -264,15 +264,7 @@ public sealed class PlayerActionForgedCallTests : RoomTest
                 Hold(ItemIds.Bow);
                 Room.In(Cheat, () =>
                     Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(
-                        CheatAt(0, 0.7f),
-                        0,
-                        1e30f,
-                        3e38f,
-                        3e38f,
-                        3e38f,
-                        3e38f,
-                        int.MaxValue,
-                        arrowId
+                        new(CheatAt(0, 0.7f), 0, 1e30f, 3e38f, 3e38f, 3e38f, 3e38f, int.MaxValue, arrowId)
                     )
                 );
                 Room.Run(0.1f);
@@ -514,7 +506,9 @@ public sealed class PlayerActionForgedCallTests : RoomTest
             Hold(weapon);
         var point = from ?? CheatAt(0, 0.7f);
         Room.In(Cheat, () =>
-            Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(point, 0, 3, damage, 0, 0, 0, 1, returnItemId)
+            Own.PlayerAttackVisualSync.RPC_RequestSpawnPickupProjectile(
+                new(point, 0, 3, damage, 0, 0, 0, 1, returnItemId)
+            )
         );
         if (settle > 0)
             Room.Run(settle);

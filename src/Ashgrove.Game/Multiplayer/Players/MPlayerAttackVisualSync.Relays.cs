@@ -33,17 +33,7 @@ public sealed partial class MPlayerAttackVisualSync
     public partial void RPC_PlayEnergySuitEffect(byte effectType, Vector3 pos);
 
     [RemoteCall(From.Owner, To.Host)]
-    public partial void RPC_RequestSpawnPickupProjectile(
-        Vector2 spawnPos,
-        float rotZ,
-        float range,
-        float damage,
-        float stunTime,
-        float knockBackPower,
-        float knockBackTime,
-        int maxHitCount,
-        int returnItemId
-    );
+    public partial void RPC_RequestSpawnPickupProjectile(PickupThrow shot);
 
     public void RequestMeleeHitParticle(Vector2 hitPos)
     {
@@ -82,30 +72,21 @@ public sealed partial class MPlayerAttackVisualSync
         int ammoItemId
     )
     {
+        var shot = new PickupThrow(
+            position,
+            rotation,
+            range,
+            damage,
+            stunTime,
+            knockBackPower,
+            knockBackTime,
+            hitCount,
+            ammoItemId
+        );
         if (isHost)
-            SpawnPickupProjectileOnHost(
-                position,
-                rotation,
-                range,
-                damage,
-                stunTime,
-                knockBackPower,
-                knockBackTime,
-                hitCount,
-                ammoItemId
-            );
+            SpawnPickupProjectileOnHost(shot);
         else
-            RPC_RequestSpawnPickupProjectile(
-                position,
-                rotation,
-                range,
-                damage,
-                stunTime,
-                knockBackPower,
-                knockBackTime,
-                hitCount,
-                ammoItemId
-            );
+            RPC_RequestSpawnPickupProjectile(shot);
     }
 
     /// <summary>The first override of the networked skin that shows a hit of the networked weapon, if any.</summary>
@@ -196,46 +177,24 @@ public sealed partial class MPlayerAttackVisualSync
         }
     }
 
-    private partial void OnRPC_RequestSpawnPickupProjectile(
-        Vector2 spawnPos,
-        float rotZ,
-        float range,
-        float damage,
-        float stunTime,
-        float knockBackPower,
-        float knockBackTime,
-        int maxHitCount,
-        int returnItemId,
-        CallInfo call
-    )
+    private partial void OnRPC_RequestSpawnPickupProjectile(PickupThrow shot, CallInfo call)
     {
-        var strike = new Strike(damage, knockBackPower, knockBackTime, stunTime);
+        var (strike, maxHitCount) = (shot.Strike, shot.MaxHitCount);
         // A guest's throw from a weapon that throws nothing is refused as the network logs refusals, once a minute,
         // so that a stream of them writes no line each.
         if (
             !isHost
             || Weapon is not { } weapon
             || !TryGetPickupTemplate(out _)
-            || !spawnPos.IsAllFinite
-            || !AreHitValues(damage, stunTime, knockBackPower, knockBackTime)
-            || !TryAllowArrow(weapon, spawnPos, ref strike, ref maxHitCount)
+            || !shot.SpawnPos.IsAllFinite
+            || !AreHitValues(shot.Damage, shot.StunTime, shot.KnockBackPower, shot.KnockBackTime)
+            || !TryAllowArrow(weapon, shot.SpawnPos, ref strike, ref maxHitCount)
         )
         {
             Refuse(call);
             return;
         }
-        var arrow = SpawnPickupProjectileOnHost(
-            spawnPos,
-            rotZ,
-            range,
-            strike.Damage,
-            strike.StunTime,
-            strike.KnockBackPower,
-            strike.KnockBackTime,
-            maxHitCount,
-            returnItemId
-        );
-        if (arrow is not null)
+        if (SpawnPickupProjectileOnHost(shot.With(strike, maxHitCount)) is { } arrow)
             KeepLiveArrow(arrow);
     }
 
@@ -243,17 +202,7 @@ public sealed partial class MPlayerAttackVisualSync
     /// On the host: throws the networked arrow or stone of the avatar's weapon. It gives back only that weapon's
     /// ammunition, or nothing, and hurts only as much as a hit can, whatever the owner sent.
     /// </summary>
-    public MPickupProjectile? SpawnPickupProjectileOnHost(
-        Vector2 spawnPos,
-        float rotZ,
-        float range,
-        float damage,
-        float stunTime,
-        float knockBackPower,
-        float knockBackTime,
-        int maxHitCount,
-        int returnItemId
-    )
+    public MPickupProjectile? SpawnPickupProjectileOnHost(PickupThrow shot)
     {
         if (!isHost || MMultiplayerManager.MainRunner is not { IsHost: true } runner)
             return null;
@@ -264,26 +213,20 @@ public sealed partial class MPlayerAttackVisualSync
             return null;
         }
         var ammo = weapon.rangedData.ammoItem?.id ?? -1;
-        if (returnItemId != -1 && returnItemId != ammo)
+        if (shot.ReturnItemId != -1 && shot.ReturnItemId != ammo)
             return null;
         if (
-            !spawnPos.IsAllFinite
-            || !float.IsFinite(rotZ)
-            || !AreHitValues(range, damage, stunTime, knockBackPower, knockBackTime)
+            !shot.SpawnPos.IsAllFinite
+            || !float.IsFinite(shot.RotZ)
+            || !AreHitValues(shot.Range, shot.Damage, shot.StunTime, shot.KnockBackPower, shot.KnockBackTime)
         )
             return null;
-        range = MathF.Min(range, weapon.rangedData.effectiveRange * Arrow.RangeFactor);
+        var range = MathF.Min(shot.Range, weapon.rangedData.effectiveRange * Arrow.RangeFactor);
         var owner = InputAuthority;
-        var spawned = runner.Spawn(template, spawnPos, rotZ, beforeSpawn: networkObject =>
+        var spawned = runner.Spawn(template, shot.SpawnPos, shot.RotZ, beforeSpawn: networkObject =>
             networkObject
                 .Entity.Find<MPickupProjectile>()
-                ?.InitOnHost(
-                    range,
-                    new(damage, knockBackPower, knockBackTime, stunTime),
-                    maxHitCount,
-                    returnItemId,
-                    owner
-                )
+                ?.InitOnHost(range, shot.Strike, shot.MaxHitCount, shot.ReturnItemId, owner)
         );
         if (spawned.Find<MPickupProjectile>() is { } projectile)
             return projectile;

@@ -88,7 +88,7 @@ internal sealed class FloodNetBenchmark : IBenchmark
             FloodStrikes.Ints(ItemIds.Crossbow)
         );
         var arrow = Capture(
-            () => sync.RPC_RequestSpawnPickupProjectile(at, 0, 1, 1, 0, 0, 0, 1, -1),
+            () => sync.RPC_RequestSpawnPickupProjectile(new(at, 0, 1, 1, 0, 0, 0, 1, -1)),
             [.. FloodStrikes.Floats(at.X, at.Y, 0, 1, 1, 0, 0, 0), .. FloodStrikes.Ints(1, -1)]
         );
         room.In(Flooder, () => sync.UpdateWeaponId(SaveData.Current.equipments.weaponID));
