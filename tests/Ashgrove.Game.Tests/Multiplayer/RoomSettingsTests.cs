@@ -121,21 +121,23 @@ public sealed class RoomSettingsTests : RoomTest
             Settings(1)
                 .RPC_SendOverrideToPlayer(
                     Room.PlayerOf(2),
-                    true,
-                    true,
-                    true,
-                    true,
-                    true,
-                    true,
-                    true,
-                    SpawnPolicy.Random,
-                    default,
-                    default,
-                    default,
-                    default,
-                    default,
-                    default,
-                    default,
+                    new(
+                        true,
+                        true,
+                        true,
+                        true,
+                        true,
+                        true,
+                        true,
+                        SpawnPolicy.Random,
+                        default,
+                        default,
+                        default,
+                        default,
+                        default,
+                        default,
+                        default
+                    ),
                     "account2"
                 )
         );

@@ -9,25 +9,7 @@ public sealed partial class MRoomSettingsSyncer
     public event Action? OnLocalOverrideChanged;
 
     [RemoteCall(From.Host, To.Player)]
-    public partial void RPC_SendOverrideToPlayer(
-        PlayerHandle targetPlayer,
-        bool overrideSpawn,
-        bool overridePlace,
-        bool overrideDestroy,
-        bool overrideCheatCopy,
-        bool overrideCheatDestroy,
-        bool overrideCheatLocalCommand,
-        bool overrideCheatWorldCommand,
-        MultiplayerRoomSettings.SpawnPolicy spawnPolicy,
-        Vector2 spawnPoint,
-        MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy placePolicy,
-        MultiplayerRoomSettings.OtherPlayerPlaceableDestructionPolicy destroyPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy cheatCopyPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerDestroyingFunctionPolicy cheatDestroyPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy cheatLocalCommandPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerWorldCommandPolicy cheatWorldCommandPolicy,
-        string uid
-    );
+    public partial void RPC_SendOverrideToPlayer(PlayerHandle targetPlayer, OverrideValues values, string uid);
 
     [RemoteCall(From.Host, To.Player)]
     public partial void RPC_ClearOverrideForPlayer(PlayerHandle target);
@@ -139,66 +121,14 @@ public sealed partial class MRoomSettingsSyncer
 
     /// <summary>Sends a player its exceptions, the host's own player through the same call, which runs here at once.</summary>
     private void Deliver(PlayerSettingsOverride o, PlayerHandle player) =>
-        RPC_SendOverrideToPlayer(
-            player,
-            o.overrideSpawnPolicy,
-            o.overridePlacePolicy,
-            o.overrideDestroyPolicy,
-            o.overrideCheatCopyPolicy,
-            o.overrideCheatDestroyPolicy,
-            o.overrideCheatLocalCommandPolicy,
-            o.overrideCheatWorldCommandPolicy,
-            o.spawnPolicy,
-            o.specifiedSpawnPoint,
-            o.placePolicy,
-            o.destroyPolicy,
-            o.cheatCopyPolicy,
-            o.cheatDestroyPolicy,
-            o.cheatLocalCommandPolicy,
-            o.cheatWorldCommandPolicy,
-            o.uid
-        );
+        RPC_SendOverrideToPlayer(player, OverrideValues.Of(o), o.uid);
 
     private partial void OnRPC_SendOverrideToPlayer(
         PlayerHandle targetPlayer,
-        bool overrideSpawn,
-        bool overridePlace,
-        bool overrideDestroy,
-        bool overrideCheatCopy,
-        bool overrideCheatDestroy,
-        bool overrideCheatLocalCommand,
-        bool overrideCheatWorldCommand,
-        MultiplayerRoomSettings.SpawnPolicy spawnPolicy,
-        Vector2 spawnPoint,
-        MultiplayerRoomSettings.OtherPlayerPlaceablePlacementPolicy placePolicy,
-        MultiplayerRoomSettings.OtherPlayerPlaceableDestructionPolicy destroyPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerCopyFunctionPolicy cheatCopyPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerDestroyingFunctionPolicy cheatDestroyPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerLocalCommandPolicy cheatLocalCommandPolicy,
-        MultiplayerRoomSettings.CheatMode_OtherPlayerWorldCommandPolicy cheatWorldCommandPolicy,
+        OverrideValues values,
         string uid,
         CallInfo call
-    ) =>
-        ApplyLocalOverride(
-            new PlayerSettingsOverride(uid)
-            {
-                overrideSpawnPolicy = overrideSpawn,
-                overridePlacePolicy = overridePlace,
-                overrideDestroyPolicy = overrideDestroy,
-                overrideCheatCopyPolicy = overrideCheatCopy,
-                overrideCheatDestroyPolicy = overrideCheatDestroy,
-                overrideCheatLocalCommandPolicy = overrideCheatLocalCommand,
-                overrideCheatWorldCommandPolicy = overrideCheatWorldCommand,
-                spawnPolicy = spawnPolicy,
-                specifiedSpawnPoint = spawnPoint,
-                placePolicy = placePolicy,
-                destroyPolicy = destroyPolicy,
-                cheatCopyPolicy = cheatCopyPolicy,
-                cheatDestroyPolicy = cheatDestroyPolicy,
-                cheatLocalCommandPolicy = cheatLocalCommandPolicy,
-                cheatWorldCommandPolicy = cheatWorldCommandPolicy,
-            }
-        );
+    ) => ApplyLocalOverride(values.ToOverride(uid));
 
     private partial void OnRPC_ClearOverrideForPlayer(PlayerHandle target, CallInfo call) => ApplyLocalOverride(null);
 }
