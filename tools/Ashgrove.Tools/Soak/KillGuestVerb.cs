@@ -1,8 +1,6 @@
-using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace Ashgrove.Tools;
 
@@ -143,68 +141,33 @@ internal sealed class KillGuestVerb : IVerb
             : throw new FormatException($"'{spot}' is no spot.");
 
     /// <summary>A guest's process, whose lines the host reads while its room goes on.</summary>
-    private sealed class GuestProcess : IDisposable
+    private sealed class GuestProcess(string folder, int port, Vector2 chest, bool grant)
+        : VerbProcess([
+            "kill-guest",
+            "--victim",
+            folder,
+            "--address",
+            $"127.0.0.1:{port}",
+            "--chest",
+            string.Create(CultureInfo.InvariantCulture, $"{chest.X},{chest.Y}"),
+            .. grant ? ["--grant"] : Array.Empty<string>(),
+        ])
     {
-        private readonly Process process;
-        private readonly BlockingCollection<string> lines = [];
-
-        public GuestProcess(string folder, int port, Vector2 chest, bool grant)
-        {
-            var info = new ProcessStartInfo(
-                "dotnet",
-                [
-                    Assembly.GetExecutingAssembly().Location,
-                    "kill-guest",
-                    "--victim",
-                    folder,
-                    "--address",
-                    $"127.0.0.1:{port}",
-                    "--chest",
-                    string.Create(CultureInfo.InvariantCulture, $"{chest.X},{chest.Y}"),
-                ]
-            )
-            {
-                RedirectStandardOutput = true,
-            };
-            if (grant)
-                info.ArgumentList.Add("--grant");
-            process = Process.Start(info)!;
-            process.OutputDataReceived += (_, line) =>
-            {
-                if (line.Data is { } text)
-                    lines.Add(text);
-            };
-            process.BeginOutputReadLine();
-        }
-
         /// <summary>Steps the host until the guest says a line that begins with a word, and gives its words.</summary>
         public string[] Await(HeadlessGame host, string word)
         {
             for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < StepSeconds; )
             {
-                while (lines.TryTake(out var line))
+                while (Lines.TryTake(out var line))
                 {
                     if (line.Split(' ') is [var first, ..] words && first == word)
                         return words;
                 }
-                if (process.HasExited)
+                if (HasExited)
                     break;
                 host.Step();
             }
             throw new TimeoutException($"The guest did not say '{word}'.");
-        }
-
-        public void Kill()
-        {
-            process.Kill();
-            process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited)
-                Kill();
-            process.Dispose();
         }
     }
 }

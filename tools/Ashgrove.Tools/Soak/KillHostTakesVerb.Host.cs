@@ -1,7 +1,5 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace Ashgrove.Tools;
 
@@ -116,36 +114,14 @@ internal sealed partial class KillHostTakesVerb
     }
 
     /// <summary>The host's process, whose first line says what it found; killed at the end unless it ended.</summary>
-    private sealed class HostProcess : IDisposable
+    private sealed class HostProcess(string folder) : VerbProcess(["kill-host-takes", "--victim", folder])
     {
-        private readonly Process process;
-        private readonly BlockingCollection<string> lines = [];
-
-        public HostProcess(string folder)
-        {
-            process = Process.Start(
-                new ProcessStartInfo(
-                    "dotnet",
-                    [Assembly.GetExecutingAssembly().Location, "kill-host-takes", "--victim", folder]
-                )
-                {
-                    RedirectStandardOutput = true,
-                }
-            )!;
-            process.OutputDataReceived += (_, line) =>
-            {
-                if (line.Data is { } text)
-                    lines.Add(text);
-            };
-            process.BeginOutputReadLine();
-        }
-
         /// <summary>The modules in the world it hosts, its port and its chest's place.</summary>
         public (int InWorld, int Port, Vector2 Chest) Found()
         {
             for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < StepSeconds; )
             {
-                if (lines.TryTake(out var line, TimeSpan.FromMilliseconds(100)))
+                if (Lines.TryTake(out var line, TimeSpan.FromMilliseconds(100)))
                 {
                     if (line.Split(' ') is ["found", var count, var port, var chest])
                         return (
@@ -155,23 +131,10 @@ internal sealed partial class KillHostTakesVerb
                         );
                     Console.Error.WriteLine(line);
                 }
-                else if (process.HasExited)
+                else if (HasExited)
                     break;
             }
             throw new TimeoutException("The host did not say what it found.");
-        }
-
-        public void Kill()
-        {
-            process.Kill();
-            process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited)
-                Kill();
-            process.Dispose();
         }
     }
 }
