@@ -20,6 +20,25 @@ public abstract class RoomTest(int guests, bool spawnsZombies = true) : IDisposa
             Room.JoinAndSpawn(guest);
     }
 
+    /// <summary>
+    /// The host opens the room to a cheat whose calls go through a forger, then to a victim, each with its account
+    /// confirmed, and last to a watching spectator.
+    /// </summary>
+    private protected CallForger OpenToCheatVictimAndWatcher(int cheat, int victim, int watcher)
+    {
+        Room.StartHost();
+        CallForger? forger = null;
+        foreach (var guest in (int[])[cheat, victim])
+        {
+            Room.JoinConfirmed(guest, wrap: guest == cheat ? connection => forger = new CallForger(connection) : null);
+            Room.Run(0.3f);
+        }
+        Room.Join(watcher, PlayerType.Spectator);
+        Room.RunUntil(() => Room.IsReady(watcher));
+        Room.Run(0.3f);
+        return forger!;
+    }
+
     /// <summary>The host's ambient spawners stop, so that nothing comes near the players but what a test brings.</summary>
     protected void StopAmbientSpawns() =>
         Room.In(0, () =>

@@ -17,18 +17,12 @@ public sealed class PlacementForgedCallTests : RoomTest
     private readonly PlaceableObjectDefault victimsWall;
     private readonly PlaceableObjectDefault generator;
     private readonly PlaceableObjectDefault bicycle;
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public PlacementForgedCallTests()
         : base(guests: 3)
     {
-        Room.StartHost();
-        Room.JoinConfirmed(Cheat, wrap: connection => forger = new CallForger(connection));
-        Room.Run(0.3f);
-        Room.JoinConfirmed(Victim);
-        Room.Run(0.3f);
-        Room.Join(Watcher, PlayerType.Spectator);
-        Room.Run(0.5f);
+        forger = OpenToCheatVictimAndWatcher(Cheat, Victim, Watcher);
 
         hostsWall = HostPlaces("wooden_barricade", 4, 3);
         generator = HostPlaces("oil_generator", -4, 3);

@@ -14,19 +14,12 @@ public sealed class DroneForgedCallTests : RoomTest
     private const int Watcher = 3;
 
     private readonly PlaceableObjectDefault generator;
-    private CallForger forger = null!;
+    private readonly CallForger forger;
 
     public DroneForgedCallTests()
         : base(guests: 3)
     {
-        Room.StartHost();
-        Room.JoinConfirmed(Cheat, wrap: connection => forger = new CallForger(connection));
-        Room.Run(0.3f);
-        Room.JoinConfirmed(Victim);
-        Room.Run(0.3f);
-        Room.Join(Watcher, PlayerType.Spectator);
-        Room.RunUntil(() => Room.IsReady(Watcher));
-        Room.Run(0.3f);
+        forger = OpenToCheatVictimAndWatcher(Cheat, Victim, Watcher);
         foreach (var guest in new[] { Cheat, Victim })
             Room.In(guest, () =>
                 MPlaceableObjectManager.Instance.RequestSpawnPlaceableObject(
