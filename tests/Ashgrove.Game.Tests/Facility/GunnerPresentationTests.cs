@@ -3,7 +3,7 @@ using Encounter = Ashgrove.Game.Facility.ResearchFacilityGunnerEncounterControll
 
 namespace Ashgrove.Game.Tests.Facility;
 
-public class GunnerPresentationTests : Arena
+public class GunnerPresentationTests : GunnerArena
 {
     private static Entity AddBody(out SpriteView body)
     {
@@ -224,11 +224,9 @@ public class GunnerPresentationTests : Arena
     public void ADormantBossLeavesNoCracksLoopOrWeaponIconBehind()
     {
         Data.hp = float.MaxValue;
-        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
-        WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
-        Game.Step();
-        Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
-        Game.Step(2);
+        AddEncounter();
+        Enter();
+        BreakTube();
         var boss = Encounter.Instance.Boss!;
         var cracks = boss.Entity.Get<GunnerHammerCrackEffect>();
         boss.PlayPattern(GunnerPattern.Hammer, 3, HammerLeap.Between(boss.Position, Origin));

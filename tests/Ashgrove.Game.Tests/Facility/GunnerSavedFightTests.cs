@@ -3,7 +3,7 @@ using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterS
 
 namespace Ashgrove.Game.Tests.Facility;
 
-public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveData.Difficulty.Hard })
+public class GunnerSavedFightTests() : GunnerArena(new GameStart { Difficulty = SaveData.Difficulty.Hard })
 {
     [Theory]
     [InlineData(State.Active, 0.33f, false, 0.38f, true)]
@@ -27,7 +27,7 @@ public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveDa
             bossMaxHp = 1000,
             isSecondPhase = wasSecondPhase,
         };
-        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        AddEncounter();
         Game.Step();
 
         var record = Encounter.EncounterData;
@@ -63,7 +63,7 @@ public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveDa
             bossMaxHp = -1,
             openingHammerImpacted = true,
         };
-        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        AddEncounter();
         WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
         Game.Step(2);
 
@@ -76,7 +76,7 @@ public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveDa
     [Fact]
     public void AHealingBlowLeavesTheTubeAsItWas()
     {
-        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        AddEncounter();
         Game.Step();
         Encounter.Instance.ApplySpecimenDamage(-500);
         Assert.Equal(Encounter.SpecimenMaxHp, Encounter.EncounterData.specimenHp);
@@ -87,7 +87,7 @@ public class GunnerSavedFightTests() : Arena(new GameStart { Difficulty = SaveDa
     [Fact]
     public void TheResetSealsABrokenTubeWholeAgain()
     {
-        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        AddEncounter();
         Game.Step();
         Encounter.Instance.ApplySpecimenDamage(1e6f);
         Assert.True(Encounter.ResetSavedEncounter());

@@ -6,7 +6,7 @@ namespace Ashgrove.Game.Tests.Facility;
 /// How the Gunner's timed moves step from frame to frame: each counts a frame's time before it takes that frame's step,
 /// so the first frame already shows some of it, and the frame after its time has passed ends it.
 /// </summary>
-public class GunnerStepTests : Arena
+public class GunnerStepTests : GunnerArena
 {
     private const float Frame = 0.05f;
 
@@ -14,11 +14,9 @@ public class GunnerStepTests : Arena
         : base(new GameStart { Difficulty = SaveData.Difficulty.Hard })
     {
         Data.hp = float.MaxValue;
-        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
-        WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
-        Game.Step();
-        Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
-        Game.Step(2);
+        AddEncounter();
+        Enter();
+        BreakTube();
         Player.PlayerGameover.Enabled = false;
         Player.Teleport(Origin, 0);
         (Boss.Entity.Position, Boss.Entity.Rotation) = (Origin + new Vector2(0, 6), 270);

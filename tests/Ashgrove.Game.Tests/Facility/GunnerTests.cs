@@ -3,13 +3,13 @@ using State = Ashgrove.Game.Saves.SaveDataTypes.ResearchFacilityGunnerEncounterS
 
 namespace Ashgrove.Game.Tests.Facility;
 
-public class GunnerTests : Arena
+public class GunnerTests : GunnerArena
 {
     public GunnerTests()
         : base(new GameStart { Difficulty = SaveData.Difficulty.Hard })
     {
         Data.hp = float.MaxValue;
-        Encounter.AddTo(new Entity("Arena") { Position = Origin + new Vector2(0, 6) });
+        AddEncounter();
         Enter();
     }
 
@@ -517,18 +517,6 @@ public class GunnerTests : Arena
     }
 
     private static void Hurt(float damage) => Boss.Entity.Get<GunnerDamageable>().GainDamage(new(damage));
-
-    private void Enter()
-    {
-        WorldSpatialContextService.SetLocalContext(WorldSpatialContext.ResearchFacility(0));
-        Game.Step();
-    }
-
-    private void BreakTube()
-    {
-        Encounter.Instance.ApplySpecimenDamage(Encounter.SpecimenMaxHp);
-        Game.Step(2);
-    }
 
     /// <summary>Stands the player at the origin and brings the hammer down just above him, until its blow holds him.</summary>
     private void HammerThePlayerAtTheOrigin()
