@@ -36,4 +36,22 @@ public sealed class SceneFadeTests
         Assert.True(frames < 120, "The fade never showed its sign.");
         Assert.True(game.Shows(LanguageText.GetText("불러오는 중...")));
     }
+
+    /// <summary>
+    /// The window draws a scene once before its first frame has run, while the world's displays are not yet set: the
+    /// opening fade's black covers that picture, where the cheat buttons and bare panels flashed between two blacks.
+    /// </summary>
+    [Fact]
+    public void TheWorldFirstAppearsBlack()
+    {
+        using var game = new MenuGame();
+        game.ClickAll("Play", "Next", "Map0", "Start now");
+        game.RunUntil(() => game.Scene.Name == SceneNames.Survival);
+
+        var fade = game.Scene.Root.FindAllInChildren<GameStartFade>().Single().Entity;
+        var black = fade.Descendants()
+            .Select(entity => entity.Find<Image>())
+            .SingleOrDefault(image => image is not null);
+        Assert.True(black is { IsRunning: true, Opacity: 1 }, "The world's first picture is not black.");
+    }
 }
