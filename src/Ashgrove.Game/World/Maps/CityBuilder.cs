@@ -67,20 +67,30 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
 
     private void AddFence(Entity parent, CityPlan.Fence fence)
     {
-        var (from, to) = (plan.Grid.CenterOf(fence.From), plan.Grid.CenterOf(fence.To));
-        var thickness = ThicknessOf(fence.Type);
-        var run = parent.AddStreamed($"{fence.Type}Fence", Rect.FromCorners(from, to).Expanded(thickness));
-        (run.Layer, run.Rotation) = (Layers.Static, (to - from).Angle);
-
         var look = plan.Library?.GetFenceVisual(fence.Type) ?? StoredLook(TemplateLibrary.FenceSprite(fence.Type));
         if (look.sprite is not { } sprite)
             throw AssemblyErrors.Stop($"{fence.Type} 울타리 스프라이트를 찾지 못했습니다.");
-        var length = from.DistanceTo(to) + sprite.Size.Y / 2;
+
+        var (from, to) = (plan.Grid.CenterOf(fence.From), plan.Grid.CenterOf(fence.To));
+        var (thickness, reach) = (ThicknessOf(fence.Type), EndReach(sprite));
+        var run = parent.AddStreamed(
+            $"{fence.Type}Fence",
+            Rect.FromCorners(from, to).Expanded(MathF.Max(thickness, reach))
+        );
+        (run.Layer, run.Rotation) = (Layers.Static, (to - from).Angle);
+
+        var length = from.DistanceTo(to) + 2 * reach;
         run.Add(new BoxCollider(length, thickness) { BlocksNavigation = true });
         Shadow.Attach(
             run.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }))
         );
     }
+
+    /// <summary>
+    /// How far a fence reaches past the middles of its end cells. A generated city's covers them to their edges, so that
+    /// two runs laid end to end stand as one; a stored city's fences were laid to meet at their corner cells' middles.
+    /// </summary>
+    private float EndReach(Sprite sprite) => plan.Library is null ? sprite.Size.Y / 4 : MapGrid.CellSize / 2;
 
     private void AddBorder(Entity parent)
     {

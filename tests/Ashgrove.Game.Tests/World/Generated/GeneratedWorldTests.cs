@@ -58,7 +58,7 @@ public sealed class GeneratedWorldTests
     }
 
     [Fact]
-    public void AFenceStandsAsThickAsItsKind()
+    public void AFenceStandsAsThickAsItsKindAndAsLongAsItsCells()
     {
         using var game = Start(Size.Large, "fences");
         var fences = Scene
@@ -76,7 +76,52 @@ public sealed class GeneratedWorldTests
                 _ => 0.34f,
             };
             Assert.All(kind, fence => Assert.Equal(thickness, fence.Get<BoxCollider>().Size.Y));
+            // Each covers its cells from edge to edge.
+            Assert.Equal(
+                Layout
+                    .Fences.Where(fence => fence.type == kind.Key)
+                    .Select(fence => MathF.Round(CellsOf(fence).Count * MapGrid.CellSize, 3))
+                    .Order(),
+                kind.Select(fence => MathF.Round(fence.Get<BoxCollider>().Size.X, 3)).Order()
+            );
         }
+    }
+
+    [Fact]
+    public void NeitherAPlayerNorAZombieSlipsBetweenTwoFencesLaidEndToEnd()
+    {
+        using var game = Start(Size.Small, "fences");
+        var (grid, player) = (Maps.CityOf(game.Data).Grid, PlayerGeneral.Instance);
+        // Two runs of three cells or more on one line, the second beginning in the cell after the first ends.
+        var runs = Layout.Fences.Select(CellsOf).Where(cells => cells.Count >= 3).ToList();
+        var (last, next) = runs.SelectMany(first => runs, (first, second) => (first, second))
+            .Where(pair =>
+                pair.second[0] - pair.first[^1] == Along(pair.first) && Along(pair.second) == Along(pair.first)
+            )
+            .Select(pair => (pair.first[^1], pair.second[0]))
+            .First();
+        var seam = (grid.CenterOf(last) + grid.CenterOf(next)) / 2;
+        var across = last.y == next.y ? Vector2.UnitY : Vector2.UnitX;
+
+        // The player presses into the seam; then a zombie chases him through it, too soon to have gone round.
+        player.Teleport(seam - across, across.Angle - 90);
+        game.Hold(Key.W);
+        for (var step = 0; step < 20; step++)
+        {
+            game.Run(0.1f);
+            Assert.True(Vector2.Dot(player.Position - seam, across) < 0, $"player at {player.Position}");
+        }
+        game.Release(Key.W);
+        player.Teleport(seam - 3 * across, across.Angle - 90);
+        ZombieSpawner.Instance.ZombieSpawn(ZombieType.Normal, seam + 3 * across, 3, 1000, 0, true);
+        var zombie = ZombieManager.Instance.SpawnedZombieList[^1];
+        for (var step = 0; step < 20; step++)
+        {
+            game.Run(0.1f);
+            Assert.True(Vector2.Dot(zombie.Position - seam, across) > 0, $"zombie at {zombie.Position}");
+        }
+
+        static CellCoord Along(List<CellCoord> cells) => cells[1] - cells[0];
     }
 
     [Fact]
@@ -298,6 +343,17 @@ public sealed class GeneratedWorldTests
         Assert.True(game.Shows(LanguageText.GetText("미니맵을 사용할 수 없습니다.")));
         Assert.False(Scene.Current.Root.FindInChildren<MinimapComponentController>()!.IsRunning);
     }
+
+    /// <summary>A fence's cells from its lower or left end.</summary>
+    private static List<CellCoord> CellsOf(RandomClassicFencePlacement fence) =>
+        [
+            .. new CellRect(
+                Math.Min(fence.startCell.x, fence.endCell.x),
+                Math.Min(fence.startCell.y, fence.endCell.y),
+                Math.Abs(fence.endCell.x - fence.startCell.x) + 1,
+                Math.Abs(fence.endCell.y - fence.startCell.y) + 1
+            ).Cells,
+        ];
 
     private static HeadlessGame Start(Size size, string seed)
     {
