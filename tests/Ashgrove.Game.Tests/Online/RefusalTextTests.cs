@@ -25,8 +25,11 @@ public sealed partial class RefusalTextTests
             typeof(NicknameRules).Assembly,
             typeof(FunctionAnswer).Assembly
         );
-        Assert.Contains("NICKNAME_TOO_LONG", answered);
+        // A code of one word, and codes whose first word is short.
         Assert.Contains("BUSY", answered);
+        Assert.Contains("NICKNAME_TOO_LONG", answered);
+        Assert.Contains("NOT_HOST", answered);
+        Assert.Contains("NO_SUCH_ROOM", answered);
 
         Assert.Equal([], answered.Except(RefusalTexts.Keys.Keys).Order());
         Assert.Equal([], RefusalTexts.Keys.Values.Except(LocaleTable.Entries.Keys).Order());
@@ -78,6 +81,7 @@ public sealed partial class RefusalTextTests
         }
     }
 
-    [GeneratedRegex("^[A-Z]{4,}(_[A-Z0-9]+)*$")]
+    /// <summary>Words in capitals joined by underscores, or one such word that is no abbreviation.</summary>
+    [GeneratedRegex("^[A-Z]{2,}(_[A-Z0-9]+)+$|^[A-Z]{4,}$")]
     private static partial Regex Code();
 }
