@@ -14,6 +14,7 @@ public sealed partial class NetSession
     // On a guest, while an entry is read: the host's tick at which each of its properties last changed.
     private readonly long[] changedAt = new long[64];
     private int lastSnapshotTick;
+    private bool isWritingSnapshots;
 
     // On the host: the newest change stamp of each object's properties, by slot, so that a walk passes the objects
     // that did not change without reading them.
@@ -30,8 +31,12 @@ public sealed partial class NetSession
     /// <summary>On a guest: the host's tick of the newest snapshot that it has read, by which all it heard was so.</summary>
     internal int HeardTick { get; private set; }
 
-    /// <summary>The stamp of a change made now: the tick of the next snapshot that can carry it.</summary>
-    private int ChangeStamp => lastSnapshotTick + 1;
+    /// <summary>
+    /// The stamp of a change made now: the tick of the next snapshot that can carry it to every guest. One made while a
+    /// tick's snapshots are written, by an interest event, comes too late for the guests written before it, and is
+    /// stamped with the next tick, which none of them has had.
+    /// </summary>
+    private int ChangeStamp => isWritingSnapshots ? Tick + 1 : lastSnapshotTick + 1;
 
     internal void MarkChanged(NetworkObject networkObject, NetworkComponent component, int index)
     {
@@ -74,16 +79,24 @@ public sealed partial class NetSession
 
     private void SendSnapshots()
     {
-        // An interest event may end a guest's connection, so the list can shrink on the way.
-        for (var i = 0; i < guests.Count; i++)
+        isWritingSnapshots = true;
+        try
         {
-            var guest = guests[i];
-            if (!guest.IsReady)
-                continue;
-            guest.AwaitsCopies = false;
-            UpdateCopies(guest);
-            if (guests.Contains(guest))
-                WriteSnapshots(guest);
+            // An interest event may end a guest's connection, so the list can shrink on the way.
+            for (var i = 0; i < guests.Count; i++)
+            {
+                var guest = guests[i];
+                if (!guest.IsReady)
+                    continue;
+                guest.AwaitsCopies = false;
+                UpdateCopies(guest);
+                if (guests.Contains(guest))
+                    WriteSnapshots(guest);
+            }
+        }
+        finally
+        {
+            isWritingSnapshots = false;
         }
         lastSnapshotTick = Tick;
     }

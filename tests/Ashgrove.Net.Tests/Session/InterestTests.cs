@@ -141,6 +141,34 @@ public sealed class InterestTests
     }
 
     [Fact]
+    public void A_change_an_interest_event_makes_between_two_guests_snapshots_reaches_the_guests_after_it()
+    {
+        using var room = new Room(guests: 3);
+        var (first, second, third) = (new PlayerHandle(2), new PlayerHandle(3), new PlayerHandle(4));
+        var lamp = room.Host.Spawn(Room.Thing, new Vector2(1, 0));
+        var door = room.Host.Spawn(Room.Thing, new Vector2(30, 0));
+        foreach (var player in (PlayerHandle[])[first, second, third])
+            room.Host.AddInterest(player, Vector2.Zero, 10);
+        room.Harness.Run(0.5f);
+
+        // The lamp's change goes into every guest's snapshot of the next tick; the door comes into the second guest's
+        // interest in its walk, after the first guest's entries and before the third's, and changes the lamp again.
+        room.Host.ObjectEnteredInterest += (_, entered, _) =>
+        {
+            if (entered.Entity == door)
+                lamp.Get<Probe>().Health = 9;
+        };
+        lamp.Get<Probe>().Health = 7;
+        room.Host.AddInterest(second, new Vector2(30, 0), 5);
+        room.Harness.Run(1f);
+
+        // The first guest hears it a tick later; the others, whose entries were written after it, at once and only it.
+        Assert.Equal(["health 0>7", "health 7>9"], room.CopyOf(1, lamp)!.Heard.Where(IsHealth));
+        Assert.All((int[])[2, 3], app => Assert.Equal(["health 0>9"], room.CopyOf(app, lamp)!.Heard.Where(IsHealth)));
+        static bool IsHealth(string heard) => heard.StartsWith("health", StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_object_spawned_where_a_despawned_one_stood_reaches_the_guest_though_no_tick_came_between()
     {
         using var room = new Room(guests: 1);

@@ -19,7 +19,7 @@ public sealed class SnapshotStreamTests
         var heard = Play(walksEveryObject: false);
         Assert.Equal(Play(walksEveryObject: true), heard);
         // Recorded when every walk looked at every object for each guest; what changes the wire changes these.
-        Assert.Equal(["401B659D86ED8942", "4BCF671EB632A1CF", "EC1843EEA070F432"], heard);
+        Assert.Equal(["3E170DF97AE7F68C", "DE2599DEE802351F", "B2DFE7E6CB5F6260"], heard);
     }
 
     /// <summary>
