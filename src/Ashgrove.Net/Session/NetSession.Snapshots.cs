@@ -42,6 +42,7 @@ public sealed partial class NetSession
     {
         if (networkObject.Slot < 0)
             return;
+        ForgetSharedEntry(networkObject.Slot);
         networkObject.ChangeStamps[component.PropertyOffset + index] = ChangeStamp;
         if (newestWholeState >= ChangeStamp)
             ReopenWholeCopies(networkObject);
@@ -79,6 +80,7 @@ public sealed partial class NetSession
 
     private void SendSnapshots()
     {
+        BeginSharedEntries();
         isWritingSnapshots = true;
         try
         {
@@ -179,7 +181,7 @@ public sealed partial class NetSession
     {
         var body = WriteEntry(networkObject, copy);
         var id = networkObject.Id.Value;
-        if (body < 0 || SnapshotHeaderBytes + VarLength(id) + body > snapshot.Limit)
+        if (body.IsEmpty || SnapshotHeaderBytes + VarLength(id) + body.Length > snapshot.Limit)
         {
             // Too large for a datagram: the whole state goes on the reliable channel instead.
             SendObjectMessage(guest, MessageKind.State, networkObject);
@@ -187,15 +189,15 @@ public sealed partial class NetSession
             newestWholeState = Tick;
             return;
         }
-        if (snapshot.Length + VarLength(id - snapshot.PreviousId) + body > snapshot.Limit)
+        if (snapshot.Length + VarLength(id - snapshot.PreviousId) + body.Length > snapshot.Limit)
         {
             SendPacket(guest, snapshot.Length);
             (snapshot.Record, snapshot.Length, snapshot.PreviousId) = (BeginPacket(guest), SnapshotHeaderBytes, 0);
         }
         var start = snapshot.Length;
         snapshot.Length += WriteVar(packet.AsSpan(start), id - snapshot.PreviousId);
-        entry.AsSpan(0, body).CopyTo(packet.AsSpan(snapshot.Length));
-        snapshot.Length += body;
+        body.CopyTo(packet.AsSpan(snapshot.Length));
+        snapshot.Length += body.Length;
         snapshot.PreviousId = id;
         snapshot.Record.Objects.Add((networkObject.Slot, id));
         copy.LastSent = Tick;
@@ -206,10 +208,11 @@ public sealed partial class NetSession
     /// <summary>
     /// Writes the properties that changed since the guest's baseline into the entry buffer, with how many ticks ago
     /// each that changed before this tick did so: an object sent only every few ticks, or sent again, tells its guest
-    /// when a change came about, and not only when it was carried.
+    /// when a change came about, and not only when it was carried. Another guest's entry of this round is taken where
+    /// it says the same.
     /// </summary>
-    /// <returns>The entry's length, or -1 when it does not fit the buffer.</returns>
-    private int WriteEntry(NetworkObject networkObject, in GuestObjectState copy)
+    /// <returns>The entry, or none when it does not fit the buffer.</returns>
+    private ReadOnlySpan<byte> WriteEntry(NetworkObject networkObject, in GuestObjectState copy)
     {
         ulong changed = 0,
             aged = 0;
@@ -222,6 +225,11 @@ public sealed partial class NetSession
             if (stamps[i] < Tick)
                 aged |= 1ul << i;
         }
+        // Only an entry with changes from before this tick says how long ago the object was last sent.
+        var lastSent = aged != 0 ? copy.LastSent : 0;
+        var shared = SharedEntryOf(networkObject, changed, lastSent);
+        if (!shared.IsEmpty)
+            return shared;
         var writer = new NetWriter(entry);
         writer.WriteVarUInt(changed << 1 | (aged != 0 ? 1ul : 0));
         if (aged != 0)
@@ -242,7 +250,10 @@ public sealed partial class NetSession
                     component.WriteReplicated(i, ref writer);
             }
         }
-        return writer.Overflowed ? -1 : writer.Length;
+        if (writer.Overflowed)
+            return default;
+        ShareEntry(networkObject, changed, lastSent, writer.Written);
+        return entry.AsSpan(0, writer.Length);
     }
 
     /// <summary>The snapshot datagram being filled for a guest: its record, its length so far, the last id in it.</summary>
