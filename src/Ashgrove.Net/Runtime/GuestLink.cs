@@ -34,6 +34,18 @@ internal sealed class GuestLink(int connection, PlayerHandle player)
     public SentSnapshot[] Sent { get; } = CreateRing();
     public uint NextSequence { get; set; } = 1;
 
+    // Whether the guest acknowledged each snapshot of the ring, a bit each by its place there: an acknowledgement names
+    // the 32 before its newest too, most of them heard before, and those are passed over without reading their records.
+    private readonly ulong[] acknowledged = Enumerable.Repeat(~0ul, SnapshotRing / 64).ToArray();
+
+    public bool IsAcknowledged(uint sequence) => (acknowledged[sequence % SnapshotRing >> 6] >> (int)sequence & 1) != 0;
+
+    public void SetAcknowledged(uint sequence, bool isAcknowledged)
+    {
+        ref var word = ref acknowledged[sequence % SnapshotRing >> 6];
+        word = isAcknowledged ? word | 1ul << (int)sequence : word & ~(1ul << (int)sequence);
+    }
+
     /// <summary>The snapshot bytes this guest may still take now; it refills with time.</summary>
     public float Allowance { get; set; }
 
@@ -56,8 +68,7 @@ internal sealed class GuestLink(int connection, PlayerHandle player)
         Array.Clear(Objects);
         WalkedCircles = null;
         Unsent.Clear();
-        foreach (var sent in Sent)
-            sent.Acknowledged = true;
+        Array.Fill(acknowledged, ~0ul);
     }
 
     private static SentSnapshot[] CreateRing()

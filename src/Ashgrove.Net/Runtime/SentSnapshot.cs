@@ -5,6 +5,5 @@ internal sealed class SentSnapshot
 {
     public uint Sequence;
     public int Tick;
-    public bool Acknowledged = true;
     public readonly List<(int Slot, uint Id)> Objects = new(256);
 }

@@ -6,7 +6,9 @@ public sealed partial class NetSession
     // Read in place of a property's bytes, it sets every value back to zero.
     private static readonly byte[] Zeros = new byte[4096];
 
-    private readonly List<NetworkObject?> table = [];
+    // The id of the object in each slot, 0 in a free one: an acknowledgement reads it for each object that it names,
+    // which would otherwise load each object itself.
+    private readonly List<uint> slotIds = [];
     private readonly Stack<int> freeSlots = new();
     private readonly List<NetworkObject?> ordered = [];
     private readonly Dictionary<uint, NetworkObject> byId = [];
@@ -107,10 +109,10 @@ public sealed partial class NetSession
 
     private void Register(NetworkObject networkObject, uint id, PlayerHandle inputAuthority)
     {
-        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : table.Count;
-        if (slot == table.Count)
-            table.Add(null);
-        table[slot] = networkObject;
+        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : slotIds.Count;
+        if (slot == slotIds.Count)
+            slotIds.Add(0);
+        slotIds[slot] = id;
         networkObject.Slot = slot;
         networkObject.OrderIndex = ordered.Count;
         ordered.Add(networkObject);
@@ -175,7 +177,7 @@ public sealed partial class NetSession
         }
         networkObject.IsSpawned = false;
         byId.Remove(networkObject.Id.Value);
-        table[networkObject.Slot] = null;
+        slotIds[networkObject.Slot] = 0;
         freeSlots.Push(networkObject.Slot);
         ordered[networkObject.OrderIndex] = null;
         holes++;

@@ -269,7 +269,8 @@ public sealed partial class NetSession
     {
         var sequence = guest.NextSequence++;
         var record = guest.Sent[sequence % GuestLink.SnapshotRing];
-        (record.Sequence, record.Tick, record.Acknowledged) = (sequence, Tick, false);
+        (record.Sequence, record.Tick) = (sequence, Tick);
+        guest.SetAcknowledged(sequence, false);
         record.Objects.Clear();
         packet[0] = (byte)MessageKind.Snapshot;
         BinaryPrimitives.WriteUInt32LittleEndian(packet.AsSpan(1), sequence);
@@ -305,13 +306,15 @@ public sealed partial class NetSession
     {
         if (sequence == 0 || sequence >= guest.NextSequence || guest.NextSequence - sequence > GuestLink.SnapshotRing)
             return;
-        var record = guest.Sent[sequence % GuestLink.SnapshotRing];
-        if (record.Sequence != sequence || record.Acknowledged)
+        if (guest.IsAcknowledged(sequence))
             return;
-        record.Acknowledged = true;
+        var record = guest.Sent[sequence % GuestLink.SnapshotRing];
+        if (record.Sequence != sequence)
+            return;
+        guest.SetAcknowledged(sequence, true);
         foreach (var (slot, id) in record.Objects)
         {
-            if (table[slot]?.Id.Value != id)
+            if (slotIds[slot] != id)
                 continue;
             ref var copy = ref guest.StateOf(slot);
             if (copy.Phase == CopyPhase.Active && copy.Baseline < record.Tick)
