@@ -8,6 +8,13 @@ namespace Ashgrove.Tools;
 /// link of 100 ms, 20 ms of jitter and 10 % loss each way, in memory. A host's frame is the mean of its frames: only
 /// every other frame ticks, so a median falls between the frames that tick and those that do not, and measures neither.
 /// </summary>
+/// <remarks>
+/// Stepped between the host's frames in its thread, the guests keep the processor busy and warm for it, and a host's
+/// own ticks then run shorter than alone, the more so the heavier they are: what the guests add to its frame beside the
+/// same world alone mixes what the host does for them with what their steps lend it. So the host with guests is also
+/// timed beside a second host of the same world alone, the two stepped in turn, so that both meet the same games
+/// between two of their frames.
+/// </remarks>
 internal sealed class NetBenchmark : IBenchmark
 {
     private const int Guests = 4;
@@ -21,6 +28,7 @@ internal sealed class NetBenchmark : IBenchmark
     {
         var shared = OverSockets(Guests, measureJoin: true);
         var alone = OverSockets(0, measureJoin: false);
+        var paired = Paired();
         return
         [
             ("guest_kbps", shared.GuestKilobytesPerSecond),
@@ -28,6 +36,9 @@ internal sealed class NetBenchmark : IBenchmark
             ("guests_add_ms", shared.HostFrameMs - alone.HostFrameMs),
             ("host_frame_ms", shared.HostFrameMs),
             ("alone_frame_ms", alone.HostFrameMs),
+            ("paired_add_ms", paired.Shared - paired.Alone),
+            ("paired_frame_ms", paired.Shared),
+            ("paired_alone_ms", paired.Alone),
             ("alloc_kb", shared.AllocatedKilobytesPerTick),
             ("join_s", shared.JoinSeconds),
             ("error_p99", ErrorBehindBadLink()),
@@ -38,10 +49,7 @@ internal sealed class NetBenchmark : IBenchmark
     {
         var apps = Enumerable.Range(0, guests + 2).Select(BenchWorld.CreateApp).ToList();
         var host = apps[0];
-        host.Load(BenchWorld.Scene.Name);
-        var transport = new UdpTransport(port: 0);
-        var runner = NetSession.StartHost(host.App, new HostSettings(transport, BenchWorld.Templates));
-        BenchWorld.Spawn(runner);
+        var (runner, transport) = StartHost(host);
         var address = $"127.0.0.1:{transport.LocalPort}";
         var stepping = apps.Take(1).ToList();
         for (var i = 1; i <= guests; i++)
@@ -69,6 +77,53 @@ internal sealed class NetBenchmark : IBenchmark
         for (var i = apps.Count - 1; i >= 0; i--)
             apps[i].Dispose();
         return measures;
+    }
+
+    /// <summary>
+    /// The host with four guests and a host of the same world alone, stepped in turn, the lone host between the first
+    /// and the second half of the guests, so that each host meets the other five games between two of its frames: the
+    /// mean frame of each.
+    /// </summary>
+    private static (double Shared, double Alone) Paired()
+    {
+        var apps = Enumerable
+            .Range(0, Guests + 1)
+            .Select(BenchWorld.CreateApp)
+            .Append(BenchWorld.CreateApp(0))
+            .ToList();
+        var (host, lone) = (apps[0], apps[^1]);
+        var (runner, transport) = StartHost(host);
+        var address = $"127.0.0.1:{transport.LocalPort}";
+        StartHost(lone);
+        var stepping = new List<HeadlessApp> { host, lone };
+        for (var i = 1; i <= Guests; i++)
+            Join(apps[i], address, runner, stepping);
+        var guests = apps.GetRange(1, Guests);
+        stepping = [host, .. guests.Take(Guests / 2), lone, .. guests.Skip(Guests / 2)];
+        Pace(stepping, WarmUpSeconds);
+        var (shared, alone) = (new List<double>(), new List<double>());
+        Pace(stepping, MeasuredSeconds, app =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            app.Step();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (app == host)
+                shared.Add(elapsed);
+            else if (app == lone)
+                alone.Add(elapsed);
+        });
+        for (var i = apps.Count - 1; i >= 0; i--)
+            apps[i].Dispose();
+        return (shared.Average(), alone.Average());
+    }
+
+    private static (NetSession Runner, UdpTransport Transport) StartHost(HeadlessApp host)
+    {
+        host.Load(BenchWorld.Scene.Name);
+        var transport = new UdpTransport(port: 0);
+        var runner = NetSession.StartHost(host.App, new HostSettings(transport, BenchWorld.Templates));
+        BenchWorld.Spawn(runner);
+        return (runner, transport);
     }
 
     /// <summary>Seconds from asking to join until the guest has every object spawned.</summary>
