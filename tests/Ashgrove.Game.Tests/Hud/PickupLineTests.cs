@@ -130,6 +130,67 @@ public class PickupLineTests : Arena
     }
 
     /// <summary>
+    /// At every size of the panels and in either language, a boomer above the player and walkers beside him, above or
+    /// at all four corners, leave the stack no corner clear of a body but below him, where it would lie on the quick
+    /// slots: it stands beside them instead, outward from him, on no panel of the HUD and not on him, as its lines swell
+    /// in and shrink away. Each frame is drawn, as in play, where the panels are laid out as drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7f, Locale.English, true)]
+    [InlineData(0.7f, Locale.Korean, true)]
+    [InlineData(0.7f, Locale.English, false)]
+    [InlineData(1f, Locale.English, true)]
+    [InlineData(1f, Locale.Korean, false)]
+    [InlineData(1.4f, Locale.English, false)]
+    [InlineData(1.4f, Locale.Korean, false)]
+    public void PickupsStandBesideTheQuickSlotsRatherThanOnThem(float scale, int language, bool atEveryCorner)
+    {
+        foreach (var key in new[] { SettingKeys.EdgeUiScale, SettingKeys.SideButtonsScale })
+            OtherData.Current.SetSettingsValue(key, scale);
+        Game.SaveAndReload();
+        Game.Step(2);
+        Locale.Current.Index = language;
+        AddZombie(ZombieType.Boomer, 0, 1.2f);
+        foreach (var (right, up) in new[] { (-1.3f, 1.4f), (1.3f, 1.4f), (-1.3f, -1.4f), (1.3f, -1.4f) })
+        {
+            if (up > 0 || atEveryCorner)
+                AddZombie(ZombieType.Normal, right, up);
+        }
+        foreach (var key in (string[])["pistol", "canned_food", "first_aid_kit", "iron", "wood"])
+            Inventory.IncreaseItemCount(Catalogue.Item(key), 1);
+        var texts = Game.Scene.Root.FindAllInChildren<ItemObtainTexts>().Single();
+        var camera = Player.PlayerCameraFunctions.Cam;
+        var covered = new List<string>();
+        for (var frame = 0; frame < 160; frame++)
+        {
+            Game.Step();
+            FramePainter.Paint(Game.App);
+            var centre = camera.WorldToCanvas(Player.Position);
+            var reach = camera.WorldToCanvas(Player.Position + camera.Entity.Up * 0.5f) - centre;
+            var player = Rect.FromCenter(centre, new Vector2(2 * reach.Length()));
+            var panels = HudKeepOut
+                .PanelsOf(Game.Scene)
+                .Where(panel => panel.IsRunning && !HudKeepOut.StandsBesideThePlayer(panel))
+                .SelectMany(Drawn)
+                .Append(player);
+            foreach (var line in texts.Lines)
+            foreach (var other in panels.Where(line.CanvasArea.Overlaps))
+                covered.Add($"frame {frame}: {line.CanvasArea} on {other}");
+        }
+        Locale.Current.Index = Locale.English;
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Take(8)));
+    }
+
+    /// <summary>What a panel draws: its backing, or for a group, as the row of quick slots, each thing drawn in it.</summary>
+    private static IEnumerable<Rect> Drawn(Widget panel) =>
+        panel.GetType() != typeof(Widget)
+            ? [panel.CanvasArea]
+            : panel
+                .Entity.Children.Select(child => child.Find<Widget>())
+                .Where(widget => widget is { IsRunning: true })
+                .Select(widget => widget!.CanvasArea);
+
+    /// <summary>
     /// A zombie a little below and to the right of the player, whose middle lies clear of the stack's first place but
     /// whose sprite, a boomer's bulk or a titan's, reaches up into it: the stack keeps clear of all that is drawn.
     /// </summary>

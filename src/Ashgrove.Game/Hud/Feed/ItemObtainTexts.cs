@@ -5,7 +5,9 @@ namespace Ashgrove.Game.Hud;
 /// others pushed up, each on its own backing so that it reads on any ground. Many at once come faster; while every
 /// line is in use the next waits for one to be free. A line swells in, stays to be read, and shrinks away. Where a
 /// boss marks a strike over the stack's place, right of and above the player, the stack moves to the corner about
-/// him that the marks cover least, so that it hides as little as it can of what he must step out of.
+/// him that the marks cover least, so that it hides as little as it can of what he must step out of. At a corner
+/// where it would lie on a panel of the HUD, as the quick slots below him, it may stand beside the panel instead,
+/// further out from him.
 /// </summary>
 public sealed class ItemObtainTexts : Component
 {
@@ -57,9 +59,12 @@ public sealed class ItemObtainTexts : Component
     private readonly BodyCover bodies = new();
     private float nextTime;
 
-    /// <summary>The corner the stack stands at, and where it stands on its way there, as signs right and up.</summary>
+    /// <summary>The corner the stack stands at, as signs right and up.</summary>
     private Vector2 corner = Corners[0];
-    private Vector2 lean = Corners[0];
+
+    /// <summary>How far along the screen the stack stands out from its corner, to be clear of a panel, and on its way.</summary>
+    private float aside;
+    private float slide;
 
     /// <summary>The lines on screen, oldest first.</summary>
     internal IEnumerable<Widget> Lines => shown.Select(line => (Widget)line.Backing);
@@ -122,8 +127,11 @@ public sealed class ItemObtainTexts : Component
         var camera = PlayerGeneral.Instance.PlayerCameraFunctions.Cam;
         var player = camera.WorldToCanvas(PlayerGeneral.Instance.Position);
         var share = 1 - MathF.Exp(-SlideRate * Time.RealDelta);
-        corner = shown.Count == 0 ? Corners[0] : ClearestCorner(camera, player);
-        lean = Vector2.Lerp(lean, corner, share);
+        // It moves to another corner at once, rather than glide across the player and what stands about him, and so out
+        // of a panel's way, as a new line would lie on it; back in it eases.
+        var (was, cornerWas) = (slide, corner);
+        (corner, aside) = shown.Count == 0 ? (Corners[0], 0) : ClearestPlace(camera, player);
+        slide = corner != cornerWas || (aside - was) * aside > 0 ? aside : Maths.Lerp(was, aside, share);
         var lowest = float.NegativeInfinity;
         for (var index = shown.Count - 1; index >= 0; index--)
         {
@@ -142,14 +150,18 @@ public sealed class ItemObtainTexts : Component
                 new Vector2(MathF.Max(scale, line.Least))
             );
         }
+        // A line swells from its lower left corner: left of the player it is placed by its width as drawn, so that its
+        // edge nearest him stays put.
         foreach (var line in shown)
-            line.Backing.Offset = player + Place(line.Backing.Size.X, line.Row, lowest, lean);
+        {
+            var width = line.Backing.Size.X * line.Backing.Entity.LocalScale.X;
+            line.Backing.Offset = player + Place(width, line.Row, lowest, corner) + new Vector2(slide, 0);
+        }
     }
 
     /// <summary>
     /// From the player to the lower left corner of a line of a width in a row of a stack so many rows high, at a corner
-    /// about him, or between two corners on its way from one to the other. Below him the stack's top row is the one
-    /// nearest him, so that the whole stack moves as one from corner to corner.
+    /// about him. Below him the stack's top row is the one nearest him.
     /// </summary>
     private static Vector2 Place(float width, float row, float rows, Vector2 at)
     {
@@ -163,23 +175,28 @@ public sealed class ItemObtainTexts : Component
     }
 
     /// <summary>
-    /// The corner whose place for the stack now shown the marked strikes, the bodies of the others and of the zombies
-    /// about the player, the panels of the HUD and the screen's edges cover least: the first while they cover none of
-    /// it, else the one it stands at unless another is covered less. A strike counts for most, as a warning hidden can
-    /// cost the player his life, and a body for more than a panel, which is hidden only a moment.
+    /// The place whose box for the stack now shown the marked strikes, the bodies of the others and of the zombies about
+    /// the player, the panels of the HUD and the screen's edges cover least: the first corner while they cover none of
+    /// it, else the place it stands at unless another is covered less. A strike counts for most, as a warning hidden can
+    /// cost the player his life, and a body for more than a panel, which is hidden only a moment. Each corner offers two
+    /// places: the corner itself, and beside the panels that the stack would lie on there.
     /// </summary>
-    private Vector2 ClearestCorner(Camera camera, Vector2 player)
+    private (Vector2 Corner, float Aside) ClearestPlace(Camera camera, Vector2 player)
     {
         bodies.Gather(camera, PlayerGeneral.Instance.Position);
         var width = shown.Max(line => line.Backing.Size.X) * PeakScale;
-        Rect LineAt(Vector2 at, int row)
+        // A new line rises into the foot of the stack from below it.
+        var foot = MathF.Min(0, shown.Min(line => line.Row));
+        Rect BoxAt(Vector2 at)
         {
-            var place = player + Place(width, row, shown.Count, at);
-            return Rect.FromCorners(place, place + new Vector2(width, LineHeight));
+            var (low, high) = (
+                player + Place(width, foot, shown.Count, at),
+                player + Place(width, shown.Count - 1, shown.Count, at)
+            );
+            return Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high) + new Vector2(width, LineHeight));
         }
-        float Covered(Vector2 at)
+        float Covered(Rect box)
         {
-            var box = LineAt(at, 0).Union(LineAt(at, shown.Count - 1));
             var screen = Rect.FromCorners(Vector2.Zero, Canvas.Size);
             var covered =
                 StrikeWeight * cover.Over(box, camera)
@@ -188,21 +205,76 @@ public sealed class ItemObtainTexts : Component
                 - Area(box.Intersection(screen));
             foreach (var panel in HudKeepOut.PanelsOf(Scene))
             {
-                if (panel.IsRunning && !lines.Contains(panel))
-                    covered += Area(box.Intersection(panel.CanvasArea));
+                if (IsAPanel(panel))
+                    covered += Area(box.Intersection(DrawnArea(panel)));
             }
             return covered;
         }
-        if (Covered(Corners[0]) == 0)
-            return Corners[0];
-        var (best, least) = (corner, Covered(corner));
+        if (Covered(BoxAt(Corners[0])) == 0)
+            return (Corners[0], 0);
+        var best = (corner, aside);
+        var least = Covered(Moved(BoxAt(corner), aside));
         foreach (var at in Corners)
         {
-            var covered = Covered(at);
-            if (covered < least)
-                (best, least) = (at, covered);
+            var box = BoxAt(at);
+            foreach (var away in (ReadOnlySpan<float>)[0, AsideFrom(box, at.X)])
+            {
+                var covered = Covered(Moved(box, away));
+                if (covered < least)
+                    (best, least) = ((at, away), covered);
+            }
         }
         return best;
+    }
+
+    /// <summary>
+    /// How far along the screen, outward from the player on a side, a box moves to stand a gap beside each panel of the
+    /// HUD that it would lie on, one after another, as far as it must.
+    /// </summary>
+    private float AsideFrom(Rect box, float side)
+    {
+        var panels = HudKeepOut.PanelsOf(Scene);
+        var away = 0f;
+        // Each move takes the box past a panel's far side, so none is passed twice.
+        for (var moves = 0; moves < panels.Count; moves++)
+        {
+            var at = Moved(box, away);
+            var further = 0f;
+            foreach (var panel in panels)
+            {
+                if (!IsAPanel(panel))
+                    continue;
+                var drawn = DrawnArea(panel);
+                if (!at.Overlaps(drawn))
+                    continue;
+                further = MathF.Max(
+                    further,
+                    side < 0 ? at.Max.X - drawn.Min.X + Theme.Gap : drawn.Max.X - at.Min.X + Theme.Gap
+                );
+            }
+            if (further == 0)
+                break;
+            away += MathF.Sign(side) * further;
+        }
+        return away;
+    }
+
+    private static Rect Moved(Rect box, float along) => box with { X = box.X + along };
+
+    private bool IsAPanel(Widget panel) => panel.IsRunning && !lines.Contains(panel);
+
+    /// <summary>What a panel draws: its backing, or for a group, as the row of quick slots, the things in it.</summary>
+    private static Rect DrawnArea(Widget panel)
+    {
+        if (panel.GetType() != typeof(Widget))
+            return panel.CanvasArea;
+        Rect? drawn = null;
+        foreach (var child in panel.Entity.Children)
+        {
+            if (child.Find<Widget>() is { IsRunning: true } each)
+                drawn = drawn?.Union(each.CanvasArea) ?? each.CanvasArea;
+        }
+        return drawn ?? panel.CanvasArea;
     }
 
     private static float Area(Rect rect) => rect.Width * rect.Height;
