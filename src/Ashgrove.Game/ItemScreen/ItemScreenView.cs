@@ -21,11 +21,19 @@ internal sealed class ItemScreenView
     private const float TitleSwipeFactor = 3;
 
     /// <summary>
-    /// Its short messages stand right of the button that chooses, just above the hints to the keys, which they leave
-    /// to be read.
+    /// Its short messages stand under the pane beside the list, from its left edge, just above the hints to the keys,
+    /// which they leave to be read.
     /// </summary>
     public static MessageRoom MessageRoom =>
-        new(ListWidth + Theme.Gap, Canvas.Size.X - SideMargin, HintsBottom + HintsHeight + Theme.Gap);
+        new(ListWidth + SideMargin, Canvas.Size.X - SideMargin, HintsBottom + HintsHeight + Theme.Gap);
+
+    /// <summary>
+    /// How high a message of one line stands, with room to spare, and so the foot of the pane beside the list, a gap
+    /// above it, whose row of slots the message then leaves uncovered too.
+    /// </summary>
+    private const float MessageHeight = 72;
+
+    private const float SideBottom = HintsBottom + HintsHeight + Theme.Gap + MessageHeight + Theme.Gap;
 
     private readonly InventoryLayerManager layers;
     private readonly Label title;
@@ -51,7 +59,7 @@ internal sealed class ItemScreenView
             .Sized(1400, 72)
             .Watch(() => list.Swipe, SlideTitle);
 
-        var side = screen.Group("Side").Fill(ListWidth + SideMargin, BarHeight, SideMargin, BarHeight);
+        var side = screen.Group("Side").Fill(ListWidth + SideMargin, BarHeight, SideMargin, SideBottom);
         panel = side.Panel(Theme.SolidPanel).Fill(0, 0, 0, SlotsHeight + Theme.Gap);
         info = panel.Group("Info").Fill(Theme.Margin);
         slots = side.Panel(Theme.SolidPanel).At(Anchor.Bottom).Row(SlotsHeight).Group("Slots", Layout.Row(Theme.Gap));

@@ -53,8 +53,8 @@ public sealed class UIMessage : Manager<UIMessage>
     /// <summary>
     /// Where the screen now showing keeps its messages. In play and most screens that is above the quick slots, right
     /// of the feed; the spectator's respawn button stands there, so on that screen it is above the button. The item
-    /// screen fills the middle down to its row of buttons, so there it is on that row, right of the button that chooses;
-    /// the buffs screen's window reaches below it, so there it is under the window.
+    /// screen fills the middle down to its row of buttons, so there it is under the pane beside the list, above the
+    /// hints to its keys; the buffs screen's window reaches below it, so there it is under the window.
     /// </summary>
     private MessageRoom CurrentRoom =>
         UICanvasManager.Existing?.ActivatedUIIndex switch

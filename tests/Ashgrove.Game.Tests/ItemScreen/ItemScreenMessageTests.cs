@@ -15,11 +15,19 @@ public sealed class ItemScreenMessageTests : ItemScreenTest
         MessagePlacement.AssertClearOfButtons(Game, "아이템이 부족합니다");
     }
 
-    /// <summary>A message on the backpack's screen, as the console's reply, leaves the hints to its keys readable.</summary>
-    [Fact]
-    public void AMessageLeavesTheHintsToTheKeysUncovered()
+    /// <summary>
+    /// A message on the backpack's screen, as the console's reply, in either language, leaves the hints to its keys
+    /// readable and lies on no part of the pane beside the list, nor on the row of slots under it where one shows, on
+    /// each screen of a path of entries chosen.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("인벤토리")]
+    [InlineData("인벤토리/무기")]
+    public void AMessageLeavesTheHintsAndThePaneUncovered(string path)
     {
-        OpenBackpack();
+        Give("pistol");
+        OpenBackpack(path.Split('/', StringSplitOptions.RemoveEmptyEntries));
         foreach (var language in new[] { Locale.English, Locale.Korean })
         {
             Locale.Current.Index = language;
@@ -28,10 +36,12 @@ public sealed class ItemScreenMessageTests : ItemScreenTest
             FramePainter.Paint(Game.App);
             var message = Game.VisibleLabels.Single(label => label.Text == UIMessage.Instance.Shown).ParentWidget!;
             var hints = Game.VisibleLabels.Single(label => label.Entity.Name == ItemScreenView.HintsName);
-            Assert.False(
-                message.CanvasArea.Overlaps(hints.CanvasArea),
-                $"The message at {message.CanvasArea} covers the hints at {hints.CanvasArea}."
-            );
+            var pane = Game.Scene.Root.FindDescendant("Side")!.Children.Select(part => part.Get<Widget>());
+            foreach (var other in pane.Where(part => part.IsRunning).Append(hints))
+                Assert.False(
+                    message.CanvasArea.Overlaps(other.CanvasArea),
+                    $"The message at {message.CanvasArea} covers {other.Entity.Name} at {other.CanvasArea}."
+                );
         }
         Locale.Current.Index = Locale.English;
     }
