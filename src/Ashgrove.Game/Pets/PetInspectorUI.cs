@@ -15,7 +15,7 @@ internal static class PetInspectorUI
     public static void AddTo(Widget play)
     {
         // Left of the corner's panel as it is drawn at the panels' size.
-        var corner = InspectorManager.PanelWidth * ButtonScaleManager.ScaleOf(SettingKeys.EdgeUiScale);
+        var corner = InspectorManager.WideWidth * ButtonScaleManager.ScaleOf(SettingKeys.EdgeUiScale);
         var row = play.Group("Pets", Layout.Row(8) with { Align = Anchor.Right })
             .At(Anchor.BottomRight, -(Theme.Margin + corner + Theme.Margin), Theme.Margin)
             .Sized(3 * GaugeSize, GaugeSize);

@@ -46,6 +46,50 @@ public sealed class WeaponPanelTests : Arena
         Assert.Equal(AttackManager.Instance.Attack!.ReloadShare, Readout.SecondGauge);
     }
 
+    /// <summary>
+    /// At every size of the panels, in either language, the name of each melee weapon stands on one line at its full
+    /// size, inside the panel, and the pets' gauges beside the panel stay clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(1f)]
+    [InlineData(1.4f)]
+    public void EveryMeleeWeaponsNameStandsOnOneLineInThePanel(float scale)
+    {
+        OtherData.Current.SetSettingsValue(SettingKeys.EdgeUiScale, scale);
+        Game.SaveAndReload();
+        Game.Step(2);
+        Equip(Catalogue.Item("bird"));
+        var wrapped = new List<string>();
+        foreach (var weapon in Catalogue.Items.Where(item => item.type_detailed == Item.ItemType_Detailed.Weapon_Melee))
+        {
+            Arm(weapon.Key);
+            foreach (var language in new[] { Locale.English, Locale.Korean })
+            {
+                Locale.Current.Index = language;
+                Game.Step();
+                FramePainter.Paint(Game.App);
+                var name = Game.VisibleLabels.Single(label => label.Text == LanguageText.GetText(weapon.Name));
+                var panel = name.Entity.Parent!.Parent!.Get<Widget>();
+                var pets = Game.Scene.Root.FindDescendant("Pets")!.Children.Select(entry => entry.Get<Widget>());
+                var lines = name.PreferredSize(name.Area.Width).Y / (name.FontSize * Fonts.LineHeight);
+                if (lines > 1.01f || name.SmallestDrawnSize < name.FontSize)
+                    wrapped.Add(
+                        $"'{name.Text}' on {lines:F1} lines at {name.SmallestDrawnSize:F1} of {name.FontSize:F1}"
+                    );
+                if (
+                    !panel.CanvasArea.Expanded(0.5f).Contains(name.CanvasArea.Min)
+                    || name.CanvasArea.Max.X > panel.CanvasArea.Max.X + 0.5f
+                )
+                    wrapped.Add($"'{name.Text}' at {name.CanvasArea} out of the panel at {panel.CanvasArea}");
+                foreach (var pet in pets.Where(pet => pet.IsRunning && pet.CanvasArea.Overlaps(panel.CanvasArea)))
+                    wrapped.Add($"A pet's gauge at {pet.CanvasArea} on the panel at {panel.CanvasArea}");
+            }
+        }
+        Locale.Current.Index = Locale.English;
+        Assert.True(wrapped.Count == 0, string.Join("\n", wrapped));
+    }
+
     [Fact]
     public void AMeleeWeaponsPanelHasOneGaugeThatEmptiesOverItsCooldown()
     {

@@ -13,7 +13,10 @@ public sealed class InspectorManager : Manager<InspectorManager>
     /// <summary>The height of the weapon's panel in the lower right corner, in canvas units.</summary>
     public const float PanelHeight = 112;
 
-    /// <summary>The width of the weapon's panel, and of a targeted object's in its place, in canvas units.</summary>
+    /// <summary>
+    /// The width of the weapon's panel, and of a targeted object's in its place, in canvas units, at least: see
+    /// <see cref="WideWidth"/>.
+    /// </summary>
     public const float PanelWidth = 340;
 
     /// <summary>The width of the panel folded in a fight, in canvas units: a ranged weapon's "30/30" still fits.</summary>
@@ -38,9 +41,11 @@ public sealed class InspectorManager : Manager<InspectorManager>
     /// <summary>The size of a melee weapon's name, which the panels' size raises as it does the panel's other texts.</summary>
     private const float NameSize = 26;
 
-    /// <summary>From the left edge of the wide panel to its texts, past the picture, in canvas units.</summary>
+    /// <summary>From the left edge of the wide panel to its texts, past the picture, and from its texts to its right edge.</summary>
     private const float TextLeft = 116;
+    private const float TextRight = 20;
 
+    private float wideWidth;
     private Label name = null!;
     private Label magazine = null!;
     private Label reserveCount = null!;
@@ -54,11 +59,12 @@ public sealed class InspectorManager : Manager<InspectorManager>
 
     protected override void OnCreate()
     {
+        wideWidth = WideWidth;
         var panel = UICanvasManager
             .RootOf(Screens.Play)
             .Panel()
             .At(Anchor.BottomRight, -Theme.Margin, Theme.Margin)
-            .Sized(PanelWidth, PanelHeight)
+            .Sized(wideWidth, PanelHeight)
             .KeptClear()
             .ShownWhile(() =>
                 PlayerEquipment.Weapon is not null && PlaceableObjectFinder.Instance.Target.OrNull() is null
@@ -80,7 +86,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
     /// </summary>
     private void Fold(Widget panel, Widget icon, bool isFolded, bool isMelee)
     {
-        panel.Size = new Vector2(isFolded ? FoldedWidth : PanelWidth, PanelHeight);
+        panel.Size = new Vector2(isFolded ? FoldedWidth : wideWidth, PanelHeight);
         if (!isFolded)
             icon.At(Anchor.Left, IconLeft, IconRise).Sized(IconSize, IconSize);
         else if (isMelee)
@@ -99,7 +105,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
         }
         else
         {
-            (magazine.Fill(TextLeft, 30, 20, 22).Align, magazine.FontSize) = (
+            (magazine.Fill(TextLeft, 30, TextRight, 22).Align, magazine.FontSize) = (
                 Anchor.Right,
                 ButtonScaleManager.ReadableSize(Theme.TitleSize, SettingKeys.EdgeUiScale)
             );
@@ -108,16 +114,44 @@ public sealed class InspectorManager : Manager<InspectorManager>
         }
     }
 
+    /// <summary>
+    /// The width of the weapon's panel, unfolded, at the panels' size now: wide enough that the longest name of a melee
+    /// weapon, in either language, stands on one line at the size it is drawn, which the least size raises when the
+    /// panels are small.
+    /// </summary>
+    public static float WideWidth
+    {
+        get
+        {
+            var size = NameSizeNow;
+            var widest = 0f;
+            foreach (var item in Catalogue.Items)
+            {
+                if (item.type_detailed != Item.ItemType_Detailed.Weapon_Melee)
+                    continue;
+                // Its key is its Korean name.
+                var english = LocaleTable.Entries.TryGetValue(item.Name, out var entry) ? entry.English : item.Name;
+                foreach (var name in (ReadOnlySpan<string>)[item.Name, english])
+                    widest = MathF.Max(widest, new Label(name, size).PreferredSize().X);
+            }
+            // A unit to spare, so that a name as wide as its room does not wrap.
+            return MathF.Max(PanelWidth, TextLeft + MathF.Ceiling(widest) + 1 + TextRight);
+        }
+    }
+
+    private static float NameSizeNow =>
+        ButtonScaleManager.ReadableSize(NameSize, SettingKeys.EdgeUiScale, ButtonScaleManager.Capitals);
+
     private void AddMeleePanel(Widget panel)
     {
         name = panel
             .Value(
                 () => PlayerEquipment.Weapon,
                 weapon => LanguageText.GetText(weapon?.Name ?? ""),
-                ButtonScaleManager.ReadableSize(NameSize, SettingKeys.EdgeUiScale, ButtonScaleManager.Capitals),
+                NameSizeNow,
                 align: Anchor.Right
             )
-            .Fill(TextLeft, 0, 20, 14);
+            .Fill(TextLeft, 0, TextRight, 14);
         panel.HalvedGauge("WeaponT1_Gauge0", Theme.Accent, () => Readout.Gauge).At(Anchor.Bottom, 0, 10).Row(8, 20);
     }
 
@@ -125,7 +159,7 @@ public sealed class InspectorManager : Manager<InspectorManager>
     {
         magazine = panel
             .Value(() => Readout.MagazineText, text => text, Theme.TitleSize, align: Anchor.Right)
-            .Fill(TextLeft, 30, 20, 22);
+            .Fill(TextLeft, 30, TextRight, 22);
         var reserve = panel.Group("WeaponT2_Reserve").Fill();
         reserveCount = reserve.Value(
             () => Readout.Reserve,
