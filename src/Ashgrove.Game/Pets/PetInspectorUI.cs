@@ -14,8 +14,8 @@ internal static class PetInspectorUI
 
     public static void AddTo(Widget play)
     {
-        // Left of the corner's panel as it is drawn at the panels' size.
-        var corner = InspectorManager.WideWidth * ButtonScaleManager.ScaleOf(SettingKeys.EdgeUiScale);
+        // Left of the corner's panels as they are drawn at the panels' size.
+        var corner = CornerWidth.Drawn;
         var row = play.Group("Pets", Layout.Row(8) with { Align = Anchor.Right })
             .At(Anchor.BottomRight, -(Theme.Margin + corner + Theme.Margin), Theme.Margin)
             .Sized(3 * GaugeSize, GaugeSize);

@@ -119,25 +119,13 @@ public sealed class InspectorManager : Manager<InspectorManager>
     /// weapon, in either language, stands on one line at the size it is drawn, which the least size raises when the
     /// panels are small.
     /// </summary>
-    public static float WideWidth
-    {
-        get
-        {
-            var size = NameSizeNow;
-            var widest = 0f;
-            foreach (var item in Catalogue.Items)
-            {
-                if (item.type_detailed != Item.ItemType_Detailed.Weapon_Melee)
-                    continue;
-                // Its key is its Korean name.
-                var english = LocaleTable.Entries.TryGetValue(item.Name, out var entry) ? entry.English : item.Name;
-                foreach (var name in (ReadOnlySpan<string>)[item.Name, english])
-                    widest = MathF.Max(widest, new Label(name, size).PreferredSize().X);
-            }
-            // A unit to spare, so that a name as wide as its room does not wrap.
-            return MathF.Max(PanelWidth, TextLeft + MathF.Ceiling(widest) + 1 + TextRight);
-        }
-    }
+    public static float WideWidth =>
+        MathF.Max(
+            PanelWidth,
+            TextLeft
+                + CornerWidth.WidestName(item => item.type_detailed == Item.ItemType_Detailed.Weapon_Melee, NameSizeNow)
+                + TextRight
+        );
 
     private static float NameSizeNow =>
         ButtonScaleManager.ReadableSize(NameSize, SettingKeys.EdgeUiScale, ButtonScaleManager.Capitals);
