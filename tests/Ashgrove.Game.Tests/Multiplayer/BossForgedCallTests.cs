@@ -78,10 +78,8 @@ public sealed class BossForgedCallTests : RoomTest
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = Room.RunnerOf(0).DroppedCalls;
         var hp = Room.In(0, () => flower.bossDamageable.Hp);
-        var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery));
         Assert.True(Room.In(0, () => flower.IsSpawned));
         Assert.InRange(Room.In(0, () => flower.bossDamageable.Hp), hp, hp + 5);
     }

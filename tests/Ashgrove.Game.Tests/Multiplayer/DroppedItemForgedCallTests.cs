@@ -59,9 +59,7 @@ public sealed class DroppedItemForgedCallTests : RoomTest
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery));
         Assert.Equal(0, Room.In(0, () => InventoryFunctions.Instance.GetItemCount(ItemIds.Wood)));
     }
 

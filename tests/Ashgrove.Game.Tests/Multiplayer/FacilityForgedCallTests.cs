@@ -55,11 +55,7 @@ public sealed class FacilityForgedCallTests : RoomTest
     {
         Room.In(0, () => Facility.SetResearchFacilityPowerSupplyAuthority(FullPower));
         Room.Run(0.3f);
-        var dropped = Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Room.Run(0.3f);
-
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery), seconds: 0.3f);
         Room.In(0, () =>
         {
             Assert.False(ResearchFacilityState.LightSwitchOn);

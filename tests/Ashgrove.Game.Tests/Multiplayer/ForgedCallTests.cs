@@ -51,9 +51,7 @@ public sealed class ForgedCallTests : RoomTest
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery));
         Assert.All((int[])[0, Victim, Cheat], game =>
             Assert.True(Room.Roster(0).FindSlotIndexByPlayerHandle(Room.PlayerOf(game)) >= 0)
         );

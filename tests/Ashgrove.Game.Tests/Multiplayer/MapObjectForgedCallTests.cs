@@ -50,9 +50,7 @@ public sealed class MapObjectForgedCallTests : IDisposable
     public void AForgedCallIsNotObeyed(string forgery)
     {
         var hp = room.In(0, () => crate.Hp);
-        var dropped = room.Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), room.Room.RunnerOf(0).DroppedCalls);
+        room.Room.Forge(() => Forge(forgery));
         Assert.Equal(hp, room.In(0, () => crate.Hp));
         Assert.True(room.In(0, () => box.IsAlive));
         Assert.False(room.In(0, () => lever.IsOn));

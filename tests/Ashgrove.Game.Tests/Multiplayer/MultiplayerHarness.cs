@@ -119,6 +119,19 @@ public sealed class MultiplayerHarness : IDisposable
         return forger!;
     }
 
+    /// <summary>
+    /// Sends a forgery, which says whether the network layer itself refuses it, and steps on for a while; the host
+    /// counts one more dropped call when the layer refused it, and none when the game did.
+    /// </summary>
+    public void Forge(Func<bool> forgery, float seconds = 0)
+    {
+        var dropped = RunnerOf(0).DroppedCalls;
+        var isLayers = forgery();
+        if (seconds > 0)
+            Run(seconds);
+        Assert.Equal(dropped + (isLayers ? 1 : 0), RunnerOf(0).DroppedCalls);
+    }
+
     /// <summary>The host learns, as from a ticket it could check, the account of a guest and its right to administer.</summary>
     public void Confirm(int guest, string uid, bool isAdmin, TicketProfile? profile = null) =>
         JoinClaims.Of(RunnerOf(0)).Confirm(PlayerOf(guest), uid, isAdmin, profile);

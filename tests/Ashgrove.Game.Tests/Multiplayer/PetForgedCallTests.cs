@@ -41,9 +41,7 @@ public sealed class PetForgedCallTests : RoomTest
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery));
         Assert.NotNull(PetOf(Victim, PetType.Dog));
     }
 

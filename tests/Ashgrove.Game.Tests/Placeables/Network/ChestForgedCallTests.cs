@@ -68,11 +68,7 @@ public sealed class ChestForgedCallTests : IDisposable
         var chests = (PlaceableObjectDefault[])[hostsChest, openChest, victimsChest];
         var before = chests.Select(room.Bytes).ToList();
         var names = chests.Select(chest => room.In(0, () => ((ChestDefault)chest).ChestName)).ToList();
-        var dropped = harness.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        harness.Run(0.3f);
-
-        Assert.Equal(dropped + (isLayers ? 1 : 0), harness.RunnerOf(0).DroppedCalls);
+        harness.Forge(() => Forge(forgery), seconds: 0.3f);
         Assert.Equal(before, chests.Select(room.Bytes));
         Assert.Equal(names, chests.Select(chest => room.In(0, () => ((ChestDefault)chest).ChestName)));
         Assert.Equal([true, false, true], chests.Select(chest => room.In(0, () => ((ChestDefault)chest).IsLocked)));

@@ -64,11 +64,7 @@ public sealed class MachineForgedCallTests : IDisposable
     public void AForgedCallIsNotObeyed(string forgery)
     {
         var before = Jobs();
-        var dropped = harness.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        harness.Run(0.3f);
-
-        Assert.Equal(dropped + (isLayers ? 1 : 0), harness.RunnerOf(0).DroppedCalls);
+        harness.Forge(() => Forge(forgery), seconds: 0.3f);
         Assert.Equal(before, Jobs());
         Assert.Equal((2, 0), room.In(0, () => (ripePot.GrowthStage, youngPot.GrowthStage)));
         foreach (var guest in new[] { Cheat, Watcher })

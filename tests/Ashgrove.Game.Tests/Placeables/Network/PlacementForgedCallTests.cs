@@ -66,10 +66,7 @@ public sealed class PlacementForgedCallTests : RoomTest
     public void AForgedCallIsNotObeyed(string forgery)
     {
         var walls = Placed("wooden_barricade").Count;
-        var dropped = Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Room.Run(0.3f);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery), seconds: 0.3f);
         Assert.Equal((50f, 50f), Room.In(0, () => (hostsWall.Hp, victimsWall.Hp)));
         Assert.False(Room.In(0, () => hostsWall.IsRemoved || victimsWall.IsRemoved));
         Assert.Equal(500f, Room.In(0, () => ((IFuel)generator).Fuel));

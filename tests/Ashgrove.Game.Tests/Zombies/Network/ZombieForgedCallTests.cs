@@ -58,11 +58,7 @@ public sealed class ZombieForgedCallTests : RoomTest
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Room.Run(0.3f);
-
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery), seconds: 0.3f);
         if (forgery == "a kill credited to the host")
         {
             Room.Run(3.5f);

@@ -61,10 +61,7 @@ public sealed class DroneForgedCallTests : RoomTest
     [MemberData(nameof(Forgeries))]
     public void AForgedCallIsNotObeyed(string forgery)
     {
-        var dropped = Room.RunnerOf(0).DroppedCalls;
-        var isLayers = Forge(forgery);
-        Room.Run(0.8f);
-        Assert.Equal(dropped + (isLayers ? 1 : 0), Room.RunnerOf(0).DroppedCalls);
+        Room.Forge(() => Forge(forgery), seconds: 0.8f);
         var victim = Room.In(0, () => RealOf(Victim));
         var copy = Room.In(0, () => (MReconDroneBodyClone)MPlaceableObjectManager.Instance.CopyOf(victim)!);
         Assert.Equal(
