@@ -22,9 +22,11 @@ public sealed class MapObjectForgedCallTests : IDisposable
         room = new(guests: 2, wrapLast: connection => forger = new CallForger(connection));
         onlooker = room.Room.AddGuest();
         room.Room.JoinAndSpawn(onlooker, PlayerType.Spectator);
-        crate = (BreakableItemBox)Place(BreakableItemBox.ItemId, room.Near(3), BreakableItemBox.NumbersOf(1, 0));
-        box = (OpenableItemBox)Place(OpenableItemBox.ItemId, room.Near(14), OpenableItemBox.NumbersOf(0, 0, 0));
-        lever = (IndustrialPowerSwitch)Place(Catalogue.Item("power_switch").id, room.Near(-3), [0]);
+        crate = (BreakableItemBox)
+            room.HostPlacesMapObject(BreakableItemBox.ItemId, room.Near(3), BreakableItemBox.NumbersOf(1, 0));
+        box = (OpenableItemBox)
+            room.HostPlacesMapObject(OpenableItemBox.ItemId, room.Near(14), OpenableItemBox.NumbersOf(0, 0, 0));
+        lever = (IndustrialPowerSwitch)room.HostPlacesMapObject(Catalogue.Item("power_switch").id, room.Near(-3), [0]);
     }
 
     public static TheoryData<string> Forgeries =>
@@ -132,16 +134,5 @@ public sealed class MapObjectForgedCallTests : IDisposable
         var copy = (T)room.CopyOn(game, real);
         room.In(game, () => call(copy));
         room.Room.Run(0.3f);
-    }
-
-    private PlaceableObjectDefault Place(int itemId, Vector2 position, List<float> numbers)
-    {
-        var placed = room.In(0, () =>
-            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
-                new PlaceableObjectData(itemId, position, 0, 500, 500, floatArgs: numbers)
-            )!
-        );
-        room.Room.Run(0.3f);
-        return placed;
     }
 }

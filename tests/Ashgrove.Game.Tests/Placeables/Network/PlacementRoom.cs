@@ -89,6 +89,19 @@ internal sealed class PlacementRoom : IDisposable
         return placed;
     }
 
+    /// <summary>The host places a map object, a box or a switch, at 500 health of 500 with its numbers, and the room
+    /// shows it.</summary>
+    public PlaceableObjectDefault HostPlacesMapObject(int itemId, Vector2 position, List<float> numbers)
+    {
+        var placed = Room.In(0, () =>
+            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
+                new PlaceableObjectData(itemId, position, 0, 500, 500, floatArgs: numbers)
+            )!
+        );
+        Room.Run(0.3f);
+        return placed;
+    }
+
     /// <summary>A guest asks for an item to be placed, paying what is given.</summary>
     public void GuestPlaces(int guest, string key, Vector2 position, params ItemStack[] paid)
     {

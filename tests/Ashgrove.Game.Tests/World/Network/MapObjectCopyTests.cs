@@ -15,7 +15,8 @@ public sealed class MapObjectCopyTests : IDisposable
     [Fact]
     public void AGuestFeedsALargeBoxItsCommonestKeyAndOpensItOnceItIsReady()
     {
-        var box = (OpenableItemBox)Place(OpenableItemBox.ItemId, room.Near(14), OpenableItemBox.NumbersOf(2, 1, 2));
+        var box = (OpenableItemBox)
+            room.HostPlacesMapObject(OpenableItemBox.ItemId, room.Near(14), OpenableItemBox.NumbersOf(2, 1, 2));
         var copy = (MOpenableItemBoxClone)room.CopyOn(Guest, box);
         Assert.Equal((1, 1), (room.In(0, BoxSigns), room.In(Guest, BoxSigns)));
         // The panel of the focused object shows how far it is open, on the host's box and on the guest's copy alike.
@@ -66,7 +67,8 @@ public sealed class MapObjectCopyTests : IDisposable
     [Fact]
     public void AGuestsHitOnACrateReachesTheHostsCrateAndTheGuestsSeeItJolt()
     {
-        var crate = (BreakableItemBox)Place(BreakableItemBox.ItemId, room.Near(3), BreakableItemBox.NumbersOf(4, 0));
+        var crate = (BreakableItemBox)
+            room.HostPlacesMapObject(BreakableItemBox.ItemId, room.Near(3), BreakableItemBox.NumbersOf(4, 0));
         var copy = (MBreakableItemBoxClone)room.CopyOn(Guest, crate);
         Assert.Equal(Sprite.Get("boxes/crate_4"), copy.outlineSpriteRenderer.Sprite);
         var hp = room.In(0, () => crate.Hp);
@@ -86,7 +88,8 @@ public sealed class MapObjectCopyTests : IDisposable
     [Fact]
     public void TwoGuestsFlippingASwitchAtOnceLeaveItAsItWasAndALateGuestSeesItsState()
     {
-        var real = (IndustrialPowerSwitch)Place(Catalogue.Item("power_switch").id, room.Near(3), [0]);
+        var real = (IndustrialPowerSwitch)
+            room.HostPlacesMapObject(Catalogue.Item("power_switch").id, room.Near(3), [0]);
         var copies = new[] { Guest, Second }
             .Select(guest => (MIndustrialPowerSwitchClone)room.CopyOn(guest, real))
             .ToList();
@@ -127,23 +130,12 @@ public sealed class MapObjectCopyTests : IDisposable
     [MemberData(nameof(Drawn))]
     public void AGuestDrawsTheHostsBoxesAndSwitchesAsTheHostDoes(string what, int itemId, List<float> numbers)
     {
-        var real = Place(itemId, room.Near(14), numbers);
+        var real = room.HostPlacesMapObject(itemId, room.Near(14), numbers);
         var copy = room.CopyOn(Guest, real);
         room.In(0, () => FaceUp(real.Entity));
         room.In(Guest, () => FaceUp(copy.modelRoot));
         room.AssertDrawnAlike(real, what);
 
         static void FaceUp(Entity root) => root.FindDescendant("Indicator")?.Rotation = 0;
-    }
-
-    private PlaceableObjectDefault Place(int itemId, Vector2 position, List<float> numbers)
-    {
-        var placed = room.In(0, () =>
-            MPlaceableObjectManager.Instance.SpawnPlaceableObject(
-                new PlaceableObjectData(itemId, position, 0, 500, 500, floatArgs: numbers)
-            )!
-        );
-        room.Room.Run(0.3f);
-        return placed;
     }
 }
