@@ -35,15 +35,7 @@ public abstract partial class ProgressionTests
 
         // A kill comes with some play since the last save.
         server.Clock.Advance(TimeSpan.FromSeconds(1));
-        await player.CallAsync(
-            "SaveMultiplayerLevel",
-            new
-            {
-                mLevel = 1,
-                mExp = 0,
-                zombieKillsDelta = 1,
-            }
-        );
+        await KillZombiesAsync(player, 1);
         var killed = await player.CallAsync("ClaimDailyQuestRewards");
         Assert.Equal(
             (6, 45, 0b1111),
@@ -56,15 +48,7 @@ public abstract partial class ProgressionTests
     {
         var player = await PlayerAsync();
         player = await AtAsync(player, new DateTimeOffset(2026, 3, 5, 23, 59, 59, 999, TimeSpan.Zero));
-        await player.CallAsync(
-            "SaveMultiplayerLevel",
-            new
-            {
-                mLevel = 1,
-                mExp = 0,
-                zombieKillsDelta = 20,
-            }
-        );
+        await KillZombiesAsync(player, 20);
         await player.CallAsync("ClaimDailyQuestRewards");
 
         server.Clock.Now = new DateTimeOffset(2026, 3, 6, 0, 0, 0, TimeSpan.Zero);
@@ -80,15 +64,7 @@ public abstract partial class ProgressionTests
     public async Task A_claim_after_midnight_pays_from_the_new_record_only()
     {
         var player = await PlayerAsync();
-        await player.CallAsync(
-            "SaveMultiplayerLevel",
-            new
-            {
-                mLevel = 1,
-                mExp = 0,
-                zombieKillsDelta = 20,
-            }
-        );
+        await KillZombiesAsync(player, 20);
         player = await AtAsync(player, Noon.AddDays(1));
         var claim = await player.CallAsync("ClaimDailyQuestRewards");
         Assert.Equal(
@@ -164,4 +140,16 @@ public abstract partial class ProgressionTests
         Assert.False(refused.IsOk());
         Assert.Equal(32, (await player.CallAsync("EnsureUser")).Int("token"));
     }
+
+    /// <summary>A level save at level 1 that reports only kills of zombies.</summary>
+    private static Task KillZombiesAsync(SignedIn player, int kills) =>
+        player.CallAsync(
+            "SaveMultiplayerLevel",
+            new
+            {
+                mLevel = 1,
+                mExp = 0,
+                zombieKillsDelta = kills,
+            }
+        );
 }
