@@ -4,7 +4,7 @@ namespace Ashgrove.Engine;
 /// Runs an app without a window, on a manual clock, with seeded randomness and scripted input. The app is current on
 /// the creating thread until this is disposed, and a logged error throws unless it was expected.
 /// </summary>
-public partial class HeadlessApp : IDisposable
+public partial class HeadlessApp : FrameStepper, IDisposable
 {
     private readonly App.Scope scope;
     private readonly List<string> errors = [];
@@ -30,6 +30,8 @@ public partial class HeadlessApp : IDisposable
     public Scene Scene => App.Scene;
     public float FrameSeconds { get; set; } = 1 / 60f;
 
+    protected override float FrameLength => FrameSeconds;
+
     /// <summary>Runs after each frame: for a host that shows the frames, or keeps them to the wall clock.</summary>
     public Action? BetweenFrames { get; set; }
 
@@ -45,7 +47,7 @@ public partial class HeadlessApp : IDisposable
         Step();
     }
 
-    public void Step(int frames = 1)
+    public override void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -53,20 +55,6 @@ public partial class HeadlessApp : IDisposable
             App.Step(FrameSeconds);
             ThrowOnLoggedError();
             BetweenFrames?.Invoke();
-        }
-    }
-
-    /// <summary>Steps through a length of real time.</summary>
-    public void Run(float seconds) => Step(Maths.RoundToInt(seconds / FrameSeconds));
-
-    /// <summary>Steps until the condition holds, and throws if it does not within the time.</summary>
-    public void RunUntil(Func<bool> condition, float withinSeconds = 10)
-    {
-        for (var elapsed = 0f; !condition(); elapsed += FrameSeconds)
-        {
-            if (elapsed > withinSeconds)
-                throw new TimeoutException($"The condition did not hold within {withinSeconds} s.");
-            Step();
         }
     }
 

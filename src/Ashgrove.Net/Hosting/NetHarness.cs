@@ -6,7 +6,7 @@ namespace Ashgrove.Net;
 /// are numbered from 1 in the order they were added. Each app stays current on this thread as a
 /// <see cref="HeadlessApp"/> does, so dispose the harness on the thread that made it.
 /// </summary>
-public sealed class NetHarness : IDisposable
+public sealed class NetHarness : FrameStepper, IDisposable
 {
     public const string HostAddress = "host";
 
@@ -39,6 +39,8 @@ public sealed class NetHarness : IDisposable
 
     /// <summary>The length of every app's frame, in real seconds.</summary>
     public float FrameSeconds { get; set; } = 1 / 60f;
+
+    protected override float FrameLength => FrameSeconds;
 
     public NetSession HostRunner => RunnerOf(0);
 
@@ -92,7 +94,7 @@ public sealed class NetHarness : IDisposable
     }
 
     /// <summary>Moves the network's clock by a frame and steps the host, then each guest.</summary>
-    public void Step(int frames = 1)
+    public override void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -102,19 +104,6 @@ public sealed class NetHarness : IDisposable
                 app.FrameSeconds = FrameSeconds;
                 app.Step();
             }
-        }
-    }
-
-    public void Run(float seconds) => Step(Maths.RoundToInt(seconds / FrameSeconds));
-
-    /// <summary>Steps until the condition holds, and throws if it does not within the time.</summary>
-    public void RunUntil(Func<bool> condition, float withinSeconds = 10)
-    {
-        for (var elapsed = 0f; !condition(); elapsed += FrameSeconds)
-        {
-            if (elapsed > withinSeconds)
-                throw new TimeoutException($"The condition did not hold within {withinSeconds} s.");
-            Step();
         }
     }
 

@@ -7,7 +7,7 @@ namespace Ashgrove.Game.Tests.Multiplayer;
 /// manual clock: the same run for the same seed. Game 0 is the host; guests are numbered from 1 in the order they
 /// were added. Read a game's state inside <see cref="In{T}"/>, where that game is the current one.
 /// </summary>
-public sealed class MultiplayerHarness : IDisposable
+public sealed class MultiplayerHarness : FrameStepper, IDisposable
 {
     private readonly NetHarness net;
     private readonly Dictionary<int, Slowness> slowed = [];
@@ -180,8 +180,10 @@ public sealed class MultiplayerHarness : IDisposable
             slowed.Remove(game);
     }
 
+    protected override float FrameLength => net.FrameSeconds;
+
     /// <summary>Moves the network's clock by a frame and steps the host, then each guest, a slowed one in its turn.</summary>
-    public void Step(int frames = 1)
+    public override void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -203,21 +205,8 @@ public sealed class MultiplayerHarness : IDisposable
         }
     }
 
-    public void Run(float seconds) => Step(Maths.RoundToInt(seconds / net.FrameSeconds));
-
     /// <summary>Frames run before a test's set-up, so that what it watches falls at each place among the host's ticks.</summary>
     public static TheoryData<int> Shifts => [0, 1, 2, 3, 4, 5, 6];
-
-    /// <summary>Steps until the condition holds, and throws if it does not within the time.</summary>
-    public void RunUntil(Func<bool> condition, float withinSeconds = 10)
-    {
-        for (var elapsed = 0f; !condition(); elapsed += net.FrameSeconds)
-        {
-            if (elapsed > withinSeconds)
-                throw new TimeoutException($"The condition did not hold within {withinSeconds} s.");
-            Step();
-        }
-    }
 
     public void Dispose() => net.Dispose();
 
