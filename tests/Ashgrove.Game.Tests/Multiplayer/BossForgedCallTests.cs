@@ -90,52 +90,20 @@ public sealed class BossForgedCallTests : RoomTest
         switch (forgery)
         {
             case "a hit that is no number":
-                forger.Forge(
-                    Hit(
-                        forger.LastSent(
-                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
-                            nameof(MBossDamageable.RPC_RequestDamage)
-                        ),
-                        float.NaN
-                    )
-                );
+                forger.Forge(HitOnFlower(float.NaN));
                 break;
             case "an endless hit":
-                forger.Forge(
-                    Hit(
-                        forger.LastSent(
-                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
-                            nameof(MBossDamageable.RPC_RequestDamage)
-                        ),
-                        float.PositiveInfinity
-                    )
-                );
+                forger.Forge(HitOnFlower(float.PositiveInfinity));
                 break;
             case "a hit that heals":
-                forger.Forge(
-                    Hit(
-                        forger.LastSent(
-                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
-                            nameof(MBossDamageable.RPC_RequestDamage)
-                        ),
-                        -2000
-                    )
-                );
+                forger.Forge(HitOnFlower(-2000));
                 break;
             case "a hit from a spectator":
                 Room.In(Onlooker, () => Copy<MBossDamageable>(Onlooker, flower.bossDamageable).GainDamage(new(2000)));
                 break;
             case "a club's hit beyond measure from 150 units":
                 Hold(ItemIds.WoodenClub);
-                forger.Forge(
-                    Hit(
-                        forger.LastSent(
-                            Copy<MBossDamageable>(Cheat, flower.bossDamageable),
-                            nameof(MBossDamageable.RPC_RequestDamage)
-                        ),
-                        3.4e38f
-                    )
-                );
+                forger.Forge(HitOnFlower(3.4e38f));
                 break;
             case "a club's bug hit beyond measure from 60 units":
                 Hold(ItemIds.WoodenClub);
@@ -256,6 +224,16 @@ public sealed class BossForgedCallTests : RoomTest
 
     /// <summary>Where the host sees a game's player.</summary>
     private Vector2 PlayerOnHost(int game) => Room.In(0, () => Room.Roster(0).Players[game].playerTransform!.Position);
+
+    /// <summary>The cheat's last hit on the flower, rewritten to deal this much.</summary>
+    private byte[] HitOnFlower(float damage) =>
+        Hit(
+            forger.LastSent(
+                Copy<MBossDamageable>(Cheat, flower.bossDamageable),
+                nameof(MBossDamageable.RPC_RequestDamage)
+            ),
+            damage
+        );
 
     private static byte[] Hit(byte[] call, float damage) =>
         CallForger.WithArguments(call, (ref NetWriter writer) => writer.Write(damage));
