@@ -65,11 +65,15 @@ internal sealed class MainLoop(App app, GameWindow window, Lazy<Task> art)
         // Frames can be slow, and a click between two polls would be lost.
         Poll();
         FirstFrame("stepped");
-        window.Draw(app);
-        FirstFrame("drawn");
-        Poll();
-        window.Present();
-        FirstFrame("presented");
+        // A scene that came at the end of this frame would show its displays before their first frame set them.
+        if (app.Scene.HasRunAFrame)
+        {
+            window.Draw(app);
+            FirstFrame("drawn");
+            Poll();
+            window.Present();
+            FirstFrame("presented");
+        }
         // The art that no frame has drawn yet goes to the GPU a page a frame as it is made, before a scene draws from
         // it; a frame that draws from a page that is still being made sends it itself.
         if (art.IsValueCreated && art.Value.IsFaulted)

@@ -33,6 +33,7 @@ public sealed partial class App
 
         Scene.RunDestroys();
         RunSystems(static system => system.OnFrameEnd());
+        Scene.HasRunAFrame = true;
         Scenes.ApplyChange();
         LastStepSeconds = (float)Stopwatch.GetElapsedTime(started).TotalSeconds;
     }

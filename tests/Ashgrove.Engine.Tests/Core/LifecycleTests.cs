@@ -29,6 +29,28 @@ public class LifecycleTests
         Assert.False(child.IsAlive);
     }
 
+    /// <summary>
+    /// A scene comes at the end of the frame that asked for it, and a window draws it only once it has run a frame of
+    /// its own, which starts its components and sets what they show.
+    /// </summary>
+    [Fact]
+    public void ASceneThatCameAtTheEndOfAFrameHasRunNoneUntilTheNext()
+    {
+        using var app = new HeadlessApp { FrameSeconds = Time.PhysicsDelta };
+        app.Step();
+        Assert.True(app.Scene.HasRunAFrame);
+
+        app.App.Scenes.Load(new Template("Next", root => root.Add(new Recorder("a", calls))));
+        app.Step();
+        Assert.Equal("Next", app.Scene.Name);
+        Assert.False(app.Scene.HasRunAFrame);
+        AssertCalls("a.create a.enable");
+
+        app.Step();
+        Assert.True(app.Scene.HasRunAFrame);
+        AssertCalls("a.start a.step a.frame a.late");
+    }
+
     [Fact]
     public void AtTimeScaleZeroFramesGoOnWithoutPhysicsSteps()
     {

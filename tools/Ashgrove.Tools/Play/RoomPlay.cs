@@ -96,8 +96,11 @@ internal sealed record RoomPlay(
         {
             if (window is not null)
             {
-                window.Draw(game.App);
-                window.Present();
+                if (game.App.Scene.HasRunAFrame)
+                {
+                    window.Draw(game.App);
+                    window.Present();
+                }
                 window.SendAhead(onlyPrepared: !art.IsCompleted);
             }
             while (clock.Elapsed < frameStart + length)

@@ -22,6 +22,12 @@ public sealed class Scene
     /// <summary>The parent of all top-level entities. It stays at the origin.</summary>
     public Entity Root { get; }
 
+    /// <summary>
+    /// Whether a whole frame of this scene has run. A scene that came at the end of a frame has run none, and what it
+    /// shows is not yet set: a window keeps the last picture until it has.
+    /// </summary>
+    public bool HasRunAFrame { get; internal set; }
+
     internal Slots Slots { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal List<Component> ActivationStack { get; } = [];
