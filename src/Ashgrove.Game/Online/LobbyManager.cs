@@ -96,17 +96,18 @@ public static partial class LobbyManager
     /// <summary>
     /// The room list's link to the server went. The lobby says where the server should be and looks for it until it
     /// answers; a link given up for good forgets its rooms and takes the player back to the screen before the list,
-    /// from which the list is entered again.
+    /// from which the list is entered again. That screen stands first, so that it is the one that says so.
     /// </summary>
     internal static void OnListLost(bool reconnecting)
     {
         if (LobbyCanvas.Existing is not { } lobby)
             return;
+        if (!reconnecting)
+        {
+            OnSessionListUpdated([]);
+            lobby.SetUIActive(LobbyScreens.SignedIn);
+        }
         CloudEmailAuthAPI.Instance.LoseServer(leftRoomList: !reconnecting);
-        if (reconnecting)
-            return;
-        OnSessionListUpdated([]);
-        lobby.SetUIActive(LobbyScreens.SignedIn);
     }
 
     private static async Task<JoinTicketVerifier> FetchVerifierAsync()

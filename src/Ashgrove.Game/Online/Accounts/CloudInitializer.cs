@@ -22,7 +22,7 @@ public sealed class CloudInitializer : Component
 
     public const string BackText = "서버가 다시 응답합니다. 지역 버튼으로 방 목록에 다시 들어가세요.";
 
-    private readonly List<Widget> notices = [];
+    private readonly List<(Widget Banner, Widget? Popups)> notices = [];
     private bool isReady;
     private bool failedByException;
     private Routine? retry;
@@ -56,7 +56,8 @@ public sealed class CloudInitializer : Component
         : $"{LanguageText.GetText(LeftRoomListText)} {LanguageText.GetText(BackText)}";
 
     /// <summary>A banner of one of the lobby's screens that says so.</summary>
-    public void AddNotice(Widget notice) => notices.Add(notice);
+    /// <param name="popups">The layer whose popups, while one is open, stand over the banner.</param>
+    public void AddNotice(Widget notice, Widget? popups = null) => notices.Add((notice, popups));
 
     /// <summary>The server's account service, once it is ready.</summary>
     public CloudAuth? Auth { get; private set; }
@@ -107,13 +108,20 @@ public sealed class CloudInitializer : Component
 
     /// <summary>
     /// Says that the server cannot be reached: the banner of the screen says it, and a message below says it where no
-    /// banner shows, or in answer to a press.
+    /// banner can be read, or in answer to a press.
     /// </summary>
     public void TellUnreachable(bool isPressed = false)
     {
-        if (isPressed || !IsNoticeDue || !notices.Exists(notice => notice.ParentWidget is { IsRunning: true }))
+        if (isPressed || !IsNoticeDue || !notices.Exists(IsRead))
             UIMessage.Existing?.SetUIMessage(() => LanguageText.GetText("접속 실패") + ". " + Unreachable);
     }
+
+    /// <summary>A banner is read on the screen that stands, unless a popup is open over it.</summary>
+    private static bool IsRead((Widget Banner, Widget? Popups) notice) =>
+        notice.Banner.ParentWidget is { IsRunning: true } && notice.Popups?.Entity.Children.Any(IsOpenPopup) != true;
+
+    /// <summary>An open popup's shade takes the pointer from all that lies below it.</summary>
+    private static bool IsOpenPopup(Entity popup) => popup.Active && popup.Find<Widget>() is { BlocksPointer: true };
 
     protected override void OnStart()
     {

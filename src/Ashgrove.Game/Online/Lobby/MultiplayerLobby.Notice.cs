@@ -12,16 +12,16 @@ public sealed partial class MultiplayerLobby
 
     /// <summary>
     /// A banner for a screen while the server cannot be reached, or its absence closed the room list: which address,
-    /// that the game looks again, and why the room list was left. The caller places it.
+    /// that the game looks again, and why the room list was left. The caller places it, under the screen's popups.
     /// </summary>
-    private static Widget AddServerNotice(Widget parent, CloudInitializer cloud)
+    private static Widget AddServerNotice(Widget parent, CloudInitializer cloud, Widget? popups = null)
     {
         var notice = parent
             .Panel(Theme.SolidPanel)
             .Sized(NoticeWidth, NoticeHeight)
             .ShownWhile(() => cloud.IsNoticeDue);
         notice.Outline(Theme.Danger);
-        cloud.AddNotice(notice);
+        cloud.AddNotice(notice, popups);
         notice.Value(size: Theme.BodySize).Fill(Theme.Margin, 0, Theme.Margin, 0).Source = () => cloud.NoticeText;
         return notice;
     }

@@ -24,7 +24,7 @@ public sealed partial class MultiplayerLobby
             .At(Anchor.TopRight, -Theme.Margin, -Theme.Margin)
             .Sized(Canvas.Size.X - 2 * Theme.Margin - 76 - ProfileWidth - 2 * Theme.Gap, 76);
 
-        var rooms = AddRooms(screen, cloud);
+        var rooms = AddRooms(screen, popups, cloud);
         var side = screen
             .Group("Side", Layout.Column(Theme.Gap))
             .Fill(Canvas.Size.X - Theme.Margin - SideWidth, HeaderHeight, Theme.Margin, Theme.Margin);
@@ -61,7 +61,7 @@ public sealed partial class MultiplayerLobby
     }
 
     /// <summary>The list's panel; what it answers holds the rows.</summary>
-    private static Widget AddRooms(Widget screen, CloudInitializer cloud)
+    private static Widget AddRooms(Widget screen, Widget popups, CloudInitializer cloud)
     {
         var panel = screen.Panel().Fill(Theme.Margin, HeaderHeight, SideWidth + Theme.Margin + Theme.Gap, FootHeight);
         panel
@@ -74,7 +74,7 @@ public sealed partial class MultiplayerLobby
             .Sized(900, 48)
             .ShownWhile(() => LobbyManager.CurrentSessions.Count == 0);
         // Over the rooms, which the server no longer keeps up to date while it is away.
-        AddServerNotice(panel, cloud).At(Anchor.Top, 0, -88).Sized(NoticeWidth - 2 * Theme.Gap, NoticeHeight);
+        AddServerNotice(panel, cloud, popups).At(Anchor.Top, 0, -88).Sized(NoticeWidth - 2 * Theme.Gap, NoticeHeight);
         return list.Content;
     }
 

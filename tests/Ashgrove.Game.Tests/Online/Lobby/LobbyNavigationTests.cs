@@ -81,6 +81,32 @@ public sealed class LobbyNavigationTests(LoopbackServer server) : IClassFixture<
         Assert.False(game.Shows(left));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServerThatGoesUnderAPopupOfTheRoomListIsSaidBelowIt(bool isFormOpen)
+    {
+        using var own = LoopbackServer.Start();
+        using var game = OnRoomList(own);
+        var unreachable = $"The game's server at {own.Address} cannot be reached.";
+        if (isFormOpen)
+            game.Click("Open a room");
+        game.Step();
+        UIMessage.Instance.SetUIMessage("");
+        own.Stop();
+
+        // The banner over the rooms stands under the popup, so the message below the screen says it too.
+        game.Settle(() => game.Shows(unreachable));
+        Assert.Equal(isFormOpen, UIMessage.Instance.Shown?.Contains(unreachable) == true);
+
+        // The screen that the list leaves for says it, with why, and the message is not made again.
+        UIMessage.Instance.SetUIMessage("");
+        game.Settle(() => game.Screen == LobbyScreens.SignedIn);
+        game.Step();
+        Assert.True(game.Shows(LanguageText.GetText(CloudInitializer.LeftRoomListText)));
+        Assert.False(UIMessage.Instance.Shown?.Contains(unreachable) == true);
+    }
+
     /// <summary>A game signed in to a server of its own, on the room list.</summary>
     private static OnlineGame OnRoomList(LoopbackServer own)
     {
