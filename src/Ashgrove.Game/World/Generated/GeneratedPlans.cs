@@ -26,7 +26,15 @@ internal static class GeneratedPlans
                     library.GetProp(prop.type, prop.templateName, prop.cell, prop.rotation)
                 ),
             ],
-            Fences = layout.Fences.ConvertAll(fence => new CityPlan.Fence(fence.type, fence.startCell, fence.endCell)),
+            Fences =
+            [
+                .. layout.Fences.Select(
+                    (fence, index) =>
+                        fence is null
+                            ? throw AssemblyErrors.Stop($"울타리 배치 목록에 null 항목이 있습니다. index={index}")
+                            : new CityPlan.Fence(fence.type, fence.startCell, fence.endCell)
+                ),
+            ],
             Waters = layout.Waters.ConvertAll(water => new CityPlan.Water(
                 water.cells,
                 water.kind == RandomClassicWaterKind.Flowing ? water.FlowVector : default,

@@ -49,7 +49,20 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
             );
 
         var obstacles = root.AddChild("Obstacles");
-        plan.Fences.ForEach(fence => AddFence(obstacles, fence));
+        foreach (var (index, fence) in plan.Fences.Index())
+        {
+            if (plan.Library is { } library)
+                FenceSegments.Build(
+                    obstacles,
+                    fence,
+                    index,
+                    library.GetFenceVisual(fence.Type),
+                    plan.Grid,
+                    ChunkLoadManager.ChunkSize
+                );
+            else
+                AddStoredFence(obstacles, fence);
+        }
         AddBorder(obstacles);
         if (plan.Library is not null)
             AddBorderGround(obstacles);
@@ -65,14 +78,15 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
             _ => 0.34f,
         };
 
-    private void AddFence(Entity parent, CityPlan.Fence fence)
+    /// <summary>
+    /// A stored city's fence is one run, streamed by its whole length; its data laid the runs to meet at their corner
+    /// cells' middles, so each reaches only a little past its end cells' middles.
+    /// </summary>
+    private void AddStoredFence(Entity parent, CityPlan.Fence fence)
     {
-        var look = plan.Library?.GetFenceVisual(fence.Type) ?? StoredLook(TemplateLibrary.FenceSprite(fence.Type));
-        if (look.sprite is not { } sprite)
-            throw AssemblyErrors.Stop($"{fence.Type} 울타리 스프라이트를 찾지 못했습니다.");
-
+        var sprite = Sprite.Get(TemplateLibrary.FenceSprite(fence.Type));
         var (from, to) = (plan.Grid.CenterOf(fence.From), plan.Grid.CenterOf(fence.To));
-        var (thickness, reach) = (ThicknessOf(fence.Type), EndReach(sprite));
+        var (thickness, reach) = (ThicknessOf(fence.Type), sprite.Size.Y / 4);
         var run = parent.AddStreamed(
             $"{fence.Type}Fence",
             Rect.FromCorners(from, to).Expanded(MathF.Max(thickness, reach))
@@ -82,15 +96,12 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
         var length = from.DistanceTo(to) + 2 * reach;
         run.Add(new BoxCollider(length, thickness) { BlocksNavigation = true });
         Shadow.Attach(
-            run.Add(look.Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true }))
+            run.Add(
+                StoredLook(sprite)
+                    .Dress(new SpriteView(sprite) { Size = sprite.Size with { X = length }, IsTiled = true })
+            )
         );
     }
-
-    /// <summary>
-    /// How far a fence reaches past the middles of its end cells. A generated city's covers them to their edges, so that
-    /// two runs laid end to end stand as one; a stored city's fences were laid to meet at their corner cells' middles.
-    /// </summary>
-    private float EndReach(Sprite sprite) => plan.Library is null ? sprite.Size.Y / 4 : MapGrid.CellSize / 2;
 
     private void AddBorder(Entity parent)
     {
@@ -197,8 +208,9 @@ internal sealed class CityBuilder(CityPlan plan, Entity root)
     }
 
     /// <summary>How a stored city draws a fence or its border.</summary>
-    private static FenceVisualTemplate StoredLook(string sprite) =>
-        new(Sprite.Get(sprite), null, default, 0, Color.White);
+    private static FenceVisualTemplate StoredLook(string sprite) => StoredLook(Sprite.Get(sprite));
+
+    private static FenceVisualTemplate StoredLook(Sprite? sprite) => new(sprite, null, default, 0, Color.White);
 
     private void AddBossGrounds()
     {

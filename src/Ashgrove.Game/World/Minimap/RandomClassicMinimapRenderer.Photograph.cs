@@ -100,9 +100,14 @@ public static partial class RandomClassicMinimapRenderer
         if (root.FindChild("Obstacles") is { } obstacles)
             renderers.AddRange(
                 obstacles
-                    .Children.Where(child => child.Name.EndsWith("Fence", StringComparison.Ordinal))
-                    .SelectMany(fence => fence.FindAllInChildren<SpriteView>())
-                    .Where(view => view.Enabled && view.Entity.Name.EndsWith("Fence", StringComparison.Ordinal))
+                    .Children.Where(child =>
+                        child.Name.StartsWith("Random", StringComparison.Ordinal)
+                        && child.Name.Contains("Fence", StringComparison.Ordinal)
+                    )
+                    .SelectMany(segment => segment.Children.Where(child => child.Name == "Visual"))
+                    .Select(visual => visual.Find<SpriteView>())
+                    .OfType<SpriteView>()
+                    .Where(view => view.Enabled)
             );
         return renderers;
     }

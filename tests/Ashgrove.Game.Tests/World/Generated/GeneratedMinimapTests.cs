@@ -157,7 +157,9 @@ public sealed class GeneratedMinimapTests
         var taken = RandomClassicMinimapRenderer.CollectMapRenderers(root);
         Assert.Contains(taken, renderer => renderer.Entity.Name == "Ground");
         Assert.Contains(taken, renderer => renderer.Entity.Name == "HouseObject");
-        Assert.Contains(taken, renderer => renderer.Entity.Name.EndsWith("Fence", StringComparison.Ordinal));
+        Assert.Contains(taken, renderer =>
+            renderer.Entity is { Name: "Visual", Parent.Name: var segment } && segment.StartsWith("Random")
+        );
         Assert.All(taken, renderer => Assert.NotEqual("BossTile", renderer.Entity.Parent?.Name));
 
         // A window that cannot make the target leaves the flat picture.

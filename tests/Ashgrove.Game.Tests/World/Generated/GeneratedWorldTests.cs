@@ -61,45 +61,46 @@ public sealed class GeneratedWorldTests
     public void AFenceStandsAsThickAsItsKindAndAsLongAsItsCells()
     {
         using var game = Start(Size.Large, "fences");
+        // Each segment's name tells its fence's kind and number in the layout.
         var fences = Scene
             .Current.Root.Descendants()
-            .Where(entity => entity.Name.EndsWith("Fence", StringComparison.Ordinal))
-            .ToLookup(entity => Enum.Parse<RandomClassicFenceType>(entity.Name[..^"Fence".Length]));
+            .Where(entity =>
+                entity.Parent?.Name == "Obstacles" && entity.Name.StartsWith("Random", StringComparison.Ordinal)
+            )
+            .ToLookup(entity => int.Parse(entity.Name.Split('[', ':')[1], CultureInfo.InvariantCulture));
 
-        Assert.True(fences.Count >= 2, string.Join(", ", fences.Select(kind => kind.Key)));
-        foreach (var kind in fences)
+        Assert.Equal(Layout.Fences.Count, fences.Count);
+        Assert.True(Layout.Fences.DistinctBy(fence => fence.type).Count() >= 2);
+        foreach (var segments in fences)
         {
-            var thickness = kind.Key switch
+            var fence = Layout.Fences[segments.Key];
+            var thickness = fence.type switch
             {
                 RandomClassicFenceType.Hedge => 0.58f,
                 RandomClassicFenceType.Wood => 0.24f,
                 _ => 0.34f,
             };
-            Assert.All(kind, fence => Assert.Equal(thickness, fence.Get<BoxCollider>().Size.Y));
-            // Each covers its cells from edge to edge.
+            var sizes = segments.Select(segment => segment.Get<BoxCollider>().Size).ToList();
+            Assert.All(segments, segment => Assert.StartsWith($"Random{fence.type}Fence [", segment.Name));
+            Assert.All(sizes, size => Assert.Equal(thickness, MathF.Min(size.X, size.Y)));
+            // Together they cover the cells from edge to edge, one picture to a cell.
+            Assert.Equal(CellsOf(fence).Count * MapGrid.CellSize, sizes.Sum(size => MathF.Max(size.X, size.Y)), 3);
             Assert.Equal(
-                Layout
-                    .Fences.Where(fence => fence.type == kind.Key)
-                    .Select(fence => MathF.Round(CellsOf(fence).Count * MapGrid.CellSize, 3))
-                    .Order(),
-                kind.Select(fence => MathF.Round(fence.Get<BoxCollider>().Size.X, 3)).Order()
+                CellsOf(fence).Count,
+                segments.Sum(segment => segment.Children.Count(child => child.Name == "Visual"))
             );
         }
     }
 
-    [Fact]
-    public void NeitherAPlayerNorAZombieSlipsBetweenTwoFencesLaidEndToEnd()
+    /// <summary>Two fences laid end to end, and two segments of one fence where it passes into the next chunk.</summary>
+    [Theory]
+    [InlineData("fences laid end to end")]
+    [InlineData("a chunk's line")]
+    public void NeitherAPlayerNorAZombieSlipsThroughASeam(string seamKind)
     {
         using var game = Start(Size.Small, "fences");
         var (grid, player) = (Maps.CityOf(game.Data).Grid, PlayerGeneral.Instance);
-        // Two runs of three cells or more on one line, the second beginning in the cell after the first ends.
-        var runs = Layout.Fences.Select(CellsOf).Where(cells => cells.Count >= 3).ToList();
-        var (last, next) = runs.SelectMany(first => runs, (first, second) => (first, second))
-            .Where(pair =>
-                pair.second[0] - pair.first[^1] == Along(pair.first) && Along(pair.second) == Along(pair.first)
-            )
-            .Select(pair => (pair.first[^1], pair.second[0]))
-            .First();
+        var (last, next) = seamKind == "a chunk's line" ? ChunkSeams(grid).First() : EndToEndSeams().First();
         var seam = (grid.CenterOf(last) + grid.CenterOf(next)) / 2;
         var across = last.y == next.y ? Vector2.UnitY : Vector2.UnitX;
 
@@ -120,9 +121,29 @@ public sealed class GeneratedWorldTests
             game.Run(0.1f);
             Assert.True(Vector2.Dot(zombie.Position - seam, across) > 0, $"zombie at {zombie.Position}");
         }
+    }
+
+    /// <summary>Runs of three cells or more on one line, the second beginning in the cell after the first ends.</summary>
+    private static IEnumerable<(CellCoord Last, CellCoord Next)> EndToEndSeams()
+    {
+        var runs = Layout.Fences.Select(CellsOf).Where(cells => cells.Count >= 3).ToList();
+        return runs.SelectMany(first => runs, (first, second) => (first, second))
+            .Where(pair =>
+                pair.second[0] - pair.first[^1] == Along(pair.first) && Along(pair.second) == Along(pair.first)
+            )
+            .Select(pair => (pair.first[^1], pair.second[0]));
 
         static CellCoord Along(List<CellCoord> cells) => cells[1] - cells[0];
     }
+
+    /// <summary>Neighbouring cells of one fence, three or more from its ends, on either side of a chunk's line.</summary>
+    private static IEnumerable<(CellCoord Last, CellCoord Next)> ChunkSeams(MapGrid grid) =>
+        Layout
+            .Fences.Select(CellsOf)
+            .SelectMany(cells => cells.Skip(2).Zip(cells.Skip(3)).SkipLast(2))
+            .Where(pair =>
+                ChunkRange.ChunkAt(grid.CenterOf(pair.First)) != ChunkRange.ChunkAt(grid.CenterOf(pair.Second))
+            );
 
     [Fact]
     public void ThePowerSwitchLightsItsPlantAndIsSaved()
