@@ -2,12 +2,12 @@ namespace Ashgrove.Game.Tests;
 
 public sealed class FenceSegmentsTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
-
     private const float Cell = MapGrid.CellSize;
 
-    /// <summary>Forty cells each way about the world's origin: cell 20 begins at x = 0, and so does the chunk at 30.</summary>
+    /// <summary>Forty cells each way, centred on the world's origin, where cell 20 and chunk 0 begin.</summary>
     private static readonly MapGrid Grid = new(new Vector2(-20 * Cell), 40, 40);
+
+    private readonly HeadlessGame game = new();
 
     /// <summary>Each segment as its name, its middle, its collider's size and the middles of its pictures.</summary>
     public static TheoryData<string, CellCoord, CellCoord, string[]> Fences =>
@@ -49,7 +49,7 @@ public sealed class FenceSegmentsTests : IDisposable
     [Theory]
     [MemberData(nameof(Fences))]
     public void AFenceStandsInOneSegmentPerChunkThatItsCellsCross(
-        string fence,
+        string _,
         CellCoord from,
         CellCoord to,
         string[] segments
@@ -57,10 +57,7 @@ public sealed class FenceSegmentsTests : IDisposable
     {
         var obstacles = Build(new(RandomClassicFenceType.Wood, from, to), index: 3);
 
-        Assert.True(
-            segments.SequenceEqual(obstacles.Children.Select(Describe)),
-            $"{fence}: {string.Join(" | ", obstacles.Children.Select(Describe))}"
-        );
+        Assert.Equal(segments, obstacles.Children.Select(Describe));
         Assert.All(obstacles.Children, segment => Assert.Equal(Layers.Static, segment.Layer));
         Assert.All(obstacles.Children, segment => Assert.True(segment.Get<BoxCollider>().BlocksNavigation));
         // A streamed segment wakes with the chunk that it stands in.
