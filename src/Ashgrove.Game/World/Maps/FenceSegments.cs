@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ashgrove.Game.World;
 
 /// <summary>
@@ -32,8 +30,9 @@ internal static class FenceSegments
     {
         if (chunkSize <= 0)
             throw AssemblyErrors.Stop(
-                "울타리 청크 분할에 사용할 청크 크기가 올바르지 않습니다. chunkSize="
-                    + chunkSize.ToString(CultureInfo.InvariantCulture)
+                logLine: FormattableString.Invariant(
+                    $"울타리 청크 분할에 사용할 청크 크기가 올바르지 않습니다. chunkSize={chunkSize}"
+                )
             );
         List<(int First, int Last)> runs = [];
         for (var first = 0; first < cells.Count; )
