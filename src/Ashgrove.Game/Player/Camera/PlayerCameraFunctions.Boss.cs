@@ -222,7 +222,7 @@ public sealed partial class PlayerCameraFunctions
         var player = Rect.FromCenter(Vector2.Zero, new Vector2(2 * PlayerMargin));
         var (body, reach) = BodyOf(boss);
         FoughtBody = (Entity.ToWorld(body.Center), body.Width / 2);
-        var resting = startLocalPosition + arenaOffset;
+        var resting = RestingLocalPosition;
 
         framed.Clear();
         var leaning = FightFraming.Gather(framed, player, PlayerRoom, body, reach, threats, ThreatReach);

@@ -26,6 +26,7 @@ public sealed partial class PlayerCameraFunctions
         }
         if ((IsVisionUpActive || visionRevealedRoofs.Count > 0) && Time.RealNow >= nextVisionRoofRefreshTime)
             RefreshVisionRevealedRoofs(Cam.ViewBounds);
+        HoldClearOfTheFoot();
         FrameBossFight();
     }
 

@@ -19,8 +19,14 @@ public sealed partial class PlayerCameraFunctions : Manager<PlayerCameraFunction
     public required Camera Cam { get; init; }
     public float OriginalSize { get; private set; }
 
-    /// <summary>Where the camera hangs under the player while nothing moves it, as far ahead as the place asks.</summary>
-    public Vector2 OriginalLocalPosition => startLocalPosition + arenaOffset + bossFightOffset;
+    /// <summary>
+    /// Where the camera hangs under the player while nothing moves it, as far ahead as the place asks and the panels at
+    /// the foot of the screen allow.
+    /// </summary>
+    public Vector2 OriginalLocalPosition => RestingLocalPosition + bossFightOffset;
+
+    /// <summary>Where it hangs while no fight frames the view.</summary>
+    private Vector2 RestingLocalPosition => startLocalPosition + arenaOffset + footHold;
 
     /// <summary>What <see cref="GetCameraSize"/> gives while nothing zooms the view.</summary>
     public float NormalSize => UnframedSize + bossFightSizePlus;
