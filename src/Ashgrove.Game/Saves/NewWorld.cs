@@ -9,7 +9,22 @@ public static class NewWorld
 
     private static Preferences Choices => Preferences.Current;
 
-    public static SaveData InitializeData()
+    public static SaveData InitializeData() => Initialize(choosesMap: true);
+
+    /// <summary>
+    /// A guest's own record of a host's game. Its map and its first position are the host's, which come with the room,
+    /// so it builds none of the city that its own menu may name.
+    /// </summary>
+    public static SaveData InitializeClientData(string gameId)
+    {
+        var data = Initialize(choosesMap: false);
+        data.gameId = gameId;
+        data.randomMapWorldFixturesPending = false;
+        data.isClientSaveData = true;
+        return data;
+    }
+
+    private static SaveData Initialize(bool choosesMap)
     {
         var data = new SaveData
         {
@@ -30,23 +45,16 @@ public static class NewWorld
             isCheatEnabled = Choices.GetInt(TempKeys.IsCheatEnabled) == 1,
         };
 
-        NewWorldMap.Choose(data);
+        if (choosesMap)
+            NewWorldMap.Choose(data);
+        else
+            NewWorldMap.ChooseHostedSpawn(data);
         data.playerRot = Rng.Angle;
         data.lastBossSpawnDays = FirstBossSpawnDays(data.mapId);
         var chances = FinalBossChances(data.difficulty);
         data.chanceFinalBoss = data.isCheatEnabled ? UnlimitedFinalBossChances : chances;
         ChooseChallenges(data);
         ColdWaveSystem.InitializeNewSave(data);
-        return data;
-    }
-
-    /// <summary>A guest's own record of a host's game.</summary>
-    public static SaveData InitializeClientData(string gameId)
-    {
-        var data = InitializeData();
-        data.gameId = gameId;
-        data.randomMapWorldFixturesPending = false;
-        data.isClientSaveData = true;
         return data;
     }
 

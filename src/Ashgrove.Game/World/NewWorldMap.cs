@@ -12,6 +12,17 @@ public static class NewWorldMap
             ChooseSpawn(data);
     }
 
+    /// <summary>
+    /// For a record of a world that another device hosts, whose map and first position come with the room: a place on
+    /// the street of its menu's fixed map, as a world of its own would take, but no generated city, which would be
+    /// built only to be thrown away.
+    /// </summary>
+    public static void ChooseHostedSpawn(SaveData data)
+    {
+        if (data.mapId is MapIds.Classic or MapIds.ClassicExtended)
+            ChooseSpawn(data);
+    }
+
     /// <summary>Puts the player on the first position of a new world of the record's map.</summary>
     public static void ChooseSpawn(SaveData data)
     {

@@ -26,10 +26,17 @@ public sealed class SharedCityTests() : RoomTest(guests: 1)
         Assert.True(Room.In(1, () => RegionLoader.Instance.IsComplete));
     }
 
+    // The guest's menu names a city that the generator turns down, so that a guest that built it for nothing would
+    // log the rejection, which fails the step; a blank seed text would have drawn a random city, turned down now and then.
     [Fact]
     public void AGuestOnAFixedMapTakesTheHostsMapWhateverItsOwnMenuSaid()
     {
-        Room.In(1, () => Preferences.Current.Set(TempKeys.SelectedMapId, MapIds.Generated));
+        Room.In(1, () =>
+        {
+            Preferences.Current.Set(TempKeys.SelectedMapId, MapIds.Generated);
+            Preferences.Current.Set(TempKeys.RandomMapSeedText, "city 10");
+            Preferences.Current.Set(TempKeys.RandomMapSizePreset, (int)RandomClassicMapSizePreset.Tiny);
+        });
         Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
         Room.JoinAndSpawn(1);
 
