@@ -92,7 +92,7 @@ public sealed partial class DataManager
         Choices.Set(TempKeys.IsNewClientToThisGame, "false");
         if (Session.IsOnlooker)
         {
-            var throwaway = NewWorld.InitializeData();
+            var throwaway = NewWorld.InitializeHostedData();
             throwaway.hp = SaveData.UnlimitedHealth;
             return throwaway;
         }

@@ -12,12 +12,15 @@ public static class NewWorld
     public static SaveData InitializeData() => Initialize(choosesMap: true);
 
     /// <summary>
-    /// A guest's own record of a host's game. Its map and its first position are the host's, which come with the room,
-    /// so it builds none of the city that its own menu may name.
+    /// A record of a world that another device hosts. Its map and its first position are the host's, which come with
+    /// the room, so it builds none of the city that this device's own menu may name.
     /// </summary>
+    public static SaveData InitializeHostedData() => Initialize(choosesMap: false);
+
+    /// <summary>A guest's own record of a host's game.</summary>
     public static SaveData InitializeClientData(string gameId)
     {
-        var data = Initialize(choosesMap: false);
+        var data = InitializeHostedData();
         data.gameId = gameId;
         data.randomMapWorldFixturesPending = false;
         data.isClientSaveData = true;

@@ -28,8 +28,10 @@ public sealed class SharedCityTests() : RoomTest(guests: 1)
 
     // The guest's menu names a city that the generator turns down, so that a guest that built it for nothing would
     // log the rejection, which fails the step; a blank seed text would have drawn a random city, turned down now and then.
-    [Fact]
-    public void AGuestOnAFixedMapTakesTheHostsMapWhateverItsOwnMenuSaid()
+    [Theory]
+    [InlineData(PlayerType.Player)]
+    [InlineData(PlayerType.Spectator)]
+    public void AGuestOnAFixedMapTakesTheHostsMapWhateverItsOwnMenuSaid(PlayerType type)
     {
         Room.In(1, () =>
         {
@@ -38,7 +40,7 @@ public sealed class SharedCityTests() : RoomTest(guests: 1)
             Preferences.Current.Set(TempKeys.RandomMapSizePreset, (int)RandomClassicMapSizePreset.Tiny);
         });
         Room.StartHost(new GameStart { MapId = MapIds.ClassicExtended });
-        Room.JoinAndSpawn(1);
+        Room.JoinAndSpawn(1, type);
 
         Assert.Equal(MapIds.ClassicExtended, Room.In(1, () => Data.mapId));
         Assert.Null(Room.In(1, () => RandomClassicMapRuntime.CurrentLayout));
