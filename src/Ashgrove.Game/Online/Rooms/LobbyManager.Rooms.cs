@@ -77,7 +77,8 @@ public static partial class LobbyManager
     private static bool IsNetworkFailure(Exception exception) =>
         exception is CloudLobbyException or System.Net.Sockets.SocketException or IOException;
 
-    /// <summary>Joins a room as a guest. True when its host refused the request, as for a wrong password.</summary>
+    /// <summary>Joins a room as a guest. True when its host refused the password; any other refusal the guest reads
+    /// in a message.</summary>
     public static async Task<bool> JoinSessionAsync(SessionInfo session, string password)
     {
         var state = State;
@@ -124,19 +125,21 @@ public static partial class LobbyManager
             return false;
         }
         PlayerTypeSelector.SelectedType = chosen;
-        var isRefused = result is { Outcome: JoinOutcome.Refused, Reason: RoomDoor.Refusal };
-        // A wrong password is the player's slip, answered in the popup, and no fault of the game.
+        var isRefused = result.Outcome == JoinOutcome.Refused;
+        var isWrongPassword = isRefused && result.Reason == RoomDoor.Refusal;
+        // A refusal is the host's or the relay's answer, which the guest reads, and no fault of the game.
         if (isRefused)
             Log.Info($"세션 참가 실패: {result.Outcome} {result.Reason}");
         else
             Log.Error($"세션 참가 실패: {result.Outcome} {result.Reason}");
         overlay.SetLoadingCanvasEnable(false);
-        if (!isRefused)
-            UIMessage.Show("방 참가에 실패했습니다");
-        return isRefused;
+        // A wrong password is the player's slip, answered in the popup.
+        if (!isWrongPassword)
+            UIMessage.Existing?.SetUIMessage(() => JoinRefusalTexts.TextOf(isRefused ? result.Reason : null));
+        return isWrongPassword;
     }
 
-    private const string FullText = "플레이어가 가득 찼습니다";
+    private const string FullText = JoinRefusalTexts.RoomFull;
 
     /// <summary>Whether the room has a free place of the kind that this device joins as; if not, the message says so.</summary>
     public static bool CanJoinSession(SessionInfo session, out string message)

@@ -46,6 +46,9 @@ public sealed class RoomDoor(
     /// <summary>The reason that a guest reads when the room has no connection for it.</summary>
     public const string Full = "full";
 
+    /// <summary>The reason that an account kept out for coming and going too often reads.</summary>
+    public const string TooOften = "too often";
+
     private readonly PasswordGuesses guesses = new();
     private readonly LogThrottle refusals = new(clock);
     private readonly Dictionary<string, PlayerHandle> seated = new(StringComparer.Ordinal);
@@ -73,7 +76,7 @@ public sealed class RoomDoor(
             refusals.Info(
                 $"[RoomDoor] Refused a request to join from {request.RemoteAddress}: come and gone too often"
             );
-            return JoinAnswer.Refuse(Full);
+            return JoinAnswer.Refuse(TooOften);
         }
         var asAdmin = data.Type == PlayerType.Admin && ticket.IsAdmin;
         var watchesFree = data.Type == PlayerType.Spectator && allowFreeSpectate;
