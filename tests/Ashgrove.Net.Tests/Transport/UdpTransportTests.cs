@@ -84,6 +84,45 @@ public sealed class UdpTransportTests
         RunUntil(() => hostRunner.Players.Count == 1, host);
     }
 
+    /// <summary>A guest that the server's relay turns away learns the relay's reason as a refusal, as it learns a
+    /// host's, so that its screen can say why it is not in the room.</summary>
+    [Fact]
+    public async Task A_guest_that_the_relay_refuses_is_refused_with_the_relays_reason()
+    {
+        using var guest = Room.CreateBareApp(1);
+        var listener = new LiteNetLib.EventBasedNetListener();
+        var introducer = new LiteNetLib.NetManager(listener) { UnconnectedMessagesEnabled = true, IPv6Enabled = false };
+        listener.NetworkReceiveUnconnectedEvent += (from, reader, type) =>
+        {
+            if (Online.RendezvousMessages.TryRead(reader.GetRemainingBytes(), out var kind, out _))
+                if (kind == Online.RendezvousKind.RelayRequest)
+                    introducer.SendUnconnectedMessage(Online.RendezvousMessages.RelayRefused("NoHost"), from);
+        };
+        introducer.Start(System.Net.IPAddress.Loopback, System.Net.IPAddress.IPv6Loopback, 0);
+        try
+        {
+            var rendezvous = new Rendezvous(new(System.Net.IPAddress.Loopback, introducer.LocalPort), "a ticket")
+            {
+                RelayAfter = TimeSpan.Zero,
+            };
+            var settings = new JoinSettings(new UdpTransport(0, rendezvous), "the room", Room.Templates);
+            var joining = NetSession.Join(guest.App, settings);
+            RunUntil(
+                () =>
+                {
+                    introducer.PollEvents();
+                    return joining.IsCompleted;
+                },
+                guest
+            );
+            Assert.Equal(new JoinResult(JoinOutcome.Refused, null, "NoHost"), await joining);
+        }
+        finally
+        {
+            introducer.Stop();
+        }
+    }
+
     [Fact]
     public void A_stranger_that_asks_to_join_again_and_again_is_logged_a_few_times_a_second()
     {

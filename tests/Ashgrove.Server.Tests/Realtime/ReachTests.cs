@@ -167,6 +167,23 @@ public sealed class ReachTests(ReachTests.Server server) : IClassFixture<ReachTe
         Assert.Contains(nameof(TicketVerdict.Reused), host.Refused);
     }
 
+    /// <summary>The relay's refusal reaches the guest as a refusal with the relay's reason, as a host's does, for its
+    /// screen to say why: here the room is listed but its host never registered with the introducer.</summary>
+    [Fact]
+    public async Task A_guest_that_the_relay_refuses_is_told_why_as_by_a_host()
+    {
+        await using var owner = await LobbyClient.ConnectAsync(server, await server.CreateAccountAsync());
+        var hostless = await owner.RegisterAsync(NewRoom("Hostless"), NewRegion());
+        var ticket = await TicketAsync(hostless.Name);
+        var guest = Guest(ticket.Ticket, TimeSpan.Zero);
+        var connection = guest.Join(ticket.Ticket);
+
+        await UdpPeer.UntilAsync(() => guest.Disconnected.Count > 0, Within, host, guest);
+        var (refused, cause, reason) = Assert.Single(guest.Disconnected);
+        Assert.Equal((connection, DisconnectCause.Refused), (refused, cause));
+        Assert.Equal($"{(char)ShutdownReason.Refused}NoHost", reason);
+    }
+
     /// <summary>
     /// A busy guest whose punch came through and whose host has let it in, but which has not yet heard so when the time
     /// to turn to the relay comes, keeps to the way it found: on the relay it would show the same one-use ticket again,

@@ -48,7 +48,7 @@ public sealed partial class UdpTransport : INatPunchListener
             {
                 Abandon(reach);
                 reaches.Remove(reach.Id);
-                unreachable.Add(reach.Id);
+                unmade.Add((reach.Id, DisconnectCause.Unreachable, []));
                 continue;
             }
             if (now < reach.NextSend)
@@ -141,11 +141,13 @@ public sealed partial class UdpTransport : INatPunchListener
             return;
         if (kind == RendezvousKind.RelayRefused)
         {
+            // The guest is told why as if its host had turned it away, so that it reads the relay's reason.
+            var why = RendezvousMessages.ReadText(fields) ?? "";
             foreach (var reach in reaches.Values.Where(r => r.Stage == ReachStage.AskingRelay).ToList())
             {
-                Log.Warning($"[UdpTransport] The server's relay refused: {RendezvousMessages.ReadText(fields)}.");
+                Log.Warning($"[UdpTransport] The server's relay refused: {why}.");
                 reaches.Remove(reach.Id);
-                unreachable.Add(reach.Id);
+                unmade.Add((reach.Id, DisconnectCause.Refused, Disconnection.Encode(ShutdownReason.Refused, why)));
             }
             return;
         }

@@ -23,7 +23,9 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
     private readonly int port;
     private readonly Func<TimeSpan> sinceStart;
     private readonly Dictionary<int, NetPeer> peers = [];
-    private readonly List<int> unreachable = [];
+
+    // Connections that ended before they were made, with how and the reason's bytes, for the next poll to report.
+    private readonly List<(int Id, DisconnectCause Cause, byte[] Reason)> unmade = [];
     private ITransportEvents? events;
     private int lastConnection;
     private bool accepted;
@@ -94,7 +96,7 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         }
         else
         {
-            unreachable.Add(id);
+            unmade.Add((id, DisconnectCause.Unreachable, []));
         }
         return id;
     }
@@ -128,9 +130,9 @@ public sealed partial class UdpTransport : INetTransport, INetEventListener
         this.events = events;
         try
         {
-            foreach (var id in unreachable)
-                events.OnDisconnected(id, DisconnectCause.Unreachable, []);
-            unreachable.Clear();
+            foreach (var (id, cause, reason) in unmade)
+                events.OnDisconnected(id, cause, reason);
+            unmade.Clear();
             CutOversized();
             DatagramNoise.Current.Report();
             if (rendezvous is not null)
