@@ -46,7 +46,7 @@ public class FightFramingTests
         var boss = Rect.FromCenter(new Vector2(0, bossY), new Vector2(2 * radius));
         var framed = Frame(PlayerBox, boss);
 
-        Assert.Equal((0, centreY, size), (framed.Centre.X, framed.Centre.Y, framed.Size), new Near(0.01f));
+        Assert.Equal((0, centreY, size), (framed.Centre.X, framed.Centre.Y, framed.Size), new TripleWithin(0.01f));
         var seen = FreePart(framed.Centre, framed.Size);
         Assert.True(Holds(seen, PlayerBox), where);
         Assert.Equal(isFramed, Holds(seen, PlayerBox.Union(boss)));
@@ -255,16 +255,6 @@ public class FightFramingTests
         && shrunk.Min.Y >= outer.Min.Y
         && shrunk.Max.X <= outer.Max.X
         && shrunk.Max.Y <= outer.Max.Y;
-
-    private sealed class Near(float tolerance) : IEqualityComparer<(float, float, float)>
-    {
-        public bool Equals((float, float, float) a, (float, float, float) b) =>
-            MathF.Abs(a.Item1 - b.Item1) <= tolerance
-            && MathF.Abs(a.Item2 - b.Item2) <= tolerance
-            && MathF.Abs(a.Item3 - b.Item3) <= tolerance;
-
-        public int GetHashCode((float, float, float) value) => 0;
-    }
 
     /// <summary>
     /// The HUD of a fight on the canvas, each with its gap: the column of the upper left corner, the buttons of the

@@ -700,7 +700,7 @@ public class WeaponTests : Arena
             radii.Add(glow.Radius);
 
         Assert.Equal(1, radii.Count * Game.FrameSeconds, 0.03f);
-        Assert.Equal((1, 4, 1), (radii[0], radii.Max(), radii[^1]), new RadiiWithin(0.2f));
+        Assert.Equal((1, 4, 1), (radii[0], radii.Max(), radii[^1]), new TripleWithin(0.2f));
         Assert.Equal(intensity, glow.Intensity);
     }
 
@@ -709,16 +709,6 @@ public class WeaponTests : Arena
             .Current.Root.FindAllInChildren<Flare>()
             .FirstOrDefault(flare => flare.Entity.Active && flare.Position.DistanceTo(at) < 0.3f)
             ?.Light;
-
-    private sealed class RadiiWithin(float tolerance) : IEqualityComparer<(float, float, float)>
-    {
-        public bool Equals((float, float, float) x, (float, float, float) y) =>
-            MathF.Abs(x.Item1 - y.Item1) <= tolerance
-            && MathF.Abs(x.Item2 - y.Item2) <= tolerance
-            && MathF.Abs(x.Item3 - y.Item3) <= tolerance;
-
-        public int GetHashCode((float, float, float) obj) => 0;
-    }
 
     [Fact]
     public void APartlyUsedCellStaysInTheSt36()
